@@ -1,0 +1,9 @@
+namespace Brannik.Engine;
+
+/// <summary>Builds the objects of one named scene in code.</summary>
+public interface ISceneBuilder
+{
+    string Name { get; }
+
+    void Build(Scene scene);
+}

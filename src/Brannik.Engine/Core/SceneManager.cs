@@ -1,0 +1,166 @@
+namespace Brannik.Engine;
+
+/// <summary>Scenes built by code, loaded additively on top of a persistent first scene.</summary>
+public sealed class SceneManager
+{
+    private readonly Dictionary<string, ISceneBuilder> builders = new();
+    private readonly List<Scene> loaded = new();
+    private readonly List<SceneOperation> pending = new();
+    private Scene? building;
+
+    internal SceneManager()
+    {
+        Persistent = new Scene("DontDestroyOnLoad") { IsLoaded = true };
+        loaded.Add(Persistent);
+    }
+
+    /// <summary>Holds objects that survive scene changes.</summary>
+    public Scene Persistent { get; }
+
+    /// <summary>The scene that receives new root objects; the most recently loaded one unless set.</summary>
+    public Scene? ActiveScene { get; set; }
+
+    public IReadOnlyList<Scene> Loaded => loaded;
+
+    internal Scene SceneForNewObjects => building ?? ActiveScene ?? Persistent;
+
+    public void Register(ISceneBuilder builder) => builders[builder.Name] = builder;
+
+    public void Register(string name, Action<Scene> build) => Register(new DelegateSceneBuilder(name, build));
+
+    public bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    public bool IsLoaded(string name) => GetScene(name) != null;
+
+    public Scene? GetScene(string name)
+    {
+        foreach (var s in loaded)
+            if (s.Name == name) return s;
+        return null;
+    }
+
+    /// <summary>Loads a scene additively at the start of the next frame.</summary>
+    public SceneOperation LoadScene(string name)
+    {
+        if (!builders.ContainsKey(name)) throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+        var op = new SceneOperation(name, true);
+        pending.Add(op);
+        return op;
+    }
+
+    public SceneOperation UnloadScene(string name)
+    {
+        var op = new SceneOperation(name, false);
+        pending.Add(op);
+        return op;
+    }
+
+    /// <summary>Builds a scene at once; used for the first scene of a run.</summary>
+    public Scene LoadSceneNow(string name)
+    {
+        var builder = builders.TryGetValue(name, out var b) ? b : throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+        var scene = new Scene(name) { IsLoaded = true };
+        loaded.Add(scene);
+        var previous = building;
+        building = scene;
+        var world = World.Current;
+        try
+        {
+            using (world.BeginBatch()) builder.Build(scene);
+        }
+        finally
+        {
+            building = previous;
+        }
+        ActiveScene = scene;
+        return scene;
+    }
+
+    public void UnloadSceneNow(string name)
+    {
+        var scene = GetScene(name);
+        if (scene == null || scene == Persistent) return;
+        foreach (var root in scene.RootObjects.ToArray()) root.Destroy();
+        scene.IsLoaded = false;
+        loaded.Remove(scene);
+        if (ActiveScene == scene) ActiveScene = loaded.Count > 1 ? loaded[^1] : null;
+    }
+
+    internal void ProcessPending()
+    {
+        if (pending.Count == 0) return;
+        var ops = pending.ToArray();
+        pending.Clear();
+        foreach (var op in ops)
+        {
+            if (op.IsLoad) LoadSceneNow(op.SceneName);
+            else UnloadSceneNow(op.SceneName);
+            op.IsDone = true;
+        }
+    }
+
+    /// <summary>The first active and enabled component of type T in the loaded scenes, in load and hierarchy order.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var scene in loaded)
+            foreach (var root in scene.RootObjects)
+            {
+                var found = FindComponentIn<T>(root);
+                if (found != null) return found;
+            }
+        return null;
+    }
+
+    private static T? FindComponentIn<T>(SceneObject obj) where T : class
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        foreach (var c in obj.Components)
+            if (c is T t && c.Enabled && !c.IsDestroyed) return t;
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindComponentIn<T>(child.SceneObject);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in loaded)
+            foreach (var root in scene.RootObjects)
+                list.AddRange(root.GetComponentsInChildren<T>());
+        return list;
+    }
+
+    /// <summary>The first active object with this name, searched from every root down.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var scene in loaded)
+            foreach (var root in scene.RootObjects)
+            {
+                var found = FindIn(root, name);
+                if (found != null) return found;
+            }
+        return null;
+    }
+
+    private static SceneObject? FindIn(SceneObject obj, string name)
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        if (obj.Name == name) return obj;
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindIn(child.SceneObject, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private sealed class DelegateSceneBuilder(string name, Action<Scene> build) : ISceneBuilder
+    {
+        public string Name { get; } = name;
+
+        public void Build(Scene scene) => build(scene);
+    }
+}

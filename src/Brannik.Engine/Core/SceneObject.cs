@@ -1,0 +1,185 @@
+namespace Brannik.Engine;
+
+/// <summary>A node of the scene graph: a name, a transform, children and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    /// <summary>Creates an object in the current world: under <paramref name="parent"/>, or as a root of the active scene.</summary>
+    public SceneObject(string name, SceneObject? parent = null, bool ui = false)
+        : this(World.Current, name, parent, ui)
+    {
+    }
+
+    public SceneObject(World world, string name, SceneObject? parent = null, bool ui = false)
+    {
+        World = world;
+        Name = name;
+        Transform = ui || parent?.Transform is RectTransform ? new RectTransform(this) : new Transform(this);
+        if (parent != null)
+        {
+            Transform.SetParent(parent.Transform, false);
+        }
+        else
+        {
+            Scene = world.Scenes.SceneForNewObjects;
+            Scene.AddRoot(this);
+        }
+    }
+
+    public string Name { get; set; }
+
+    public World World { get; }
+
+    public Transform Transform { get; }
+
+    public RectTransform RectTransform => Transform as RectTransform
+        ?? throw new InvalidOperationException($"'{Name}' is not a UI object.");
+
+    public Scene? Scene { get; private set; }
+
+    public SceneObject? Parent => Transform.Parent?.SceneObject;
+
+    public bool IsDestroyed { get; private set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
+
+    public IReadOnlyList<Component> Components => components;
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
+        component.Attach(this);
+        components.Add(component);
+        World.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public T RequireComponent<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}.");
+
+    public void GetComponents<T>(List<T> into) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) into.Add(t);
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(list);
+        foreach (var child in Transform.Children) child.SceneObject.CollectInChildren(list, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o != null; o = o.Parent)
+        {
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public SceneObject? FindChild(string path) => Transform.Find(path)?.SceneObject;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed) return;
+        var was = ActiveInHierarchy;
+        activeSelf = value;
+        OnHierarchyActiveChanged(was);
+    }
+
+    internal void OnHierarchyActiveChanged(bool wasActive)
+    {
+        var now = ActiveInHierarchy;
+        if (now == wasActive) return;
+        PropagateActive(now, true);
+    }
+
+    private void PropagateActive(bool now, bool origin = false)
+    {
+        // Children whose own flag is off were inactive before and stay inactive.
+        if (!origin && !activeSelf) return;
+        foreach (var c in components.ToArray())
+        {
+            if (now) World.OnComponentActivated(c);
+            else World.OnComponentDeactivated(c);
+        }
+        foreach (var child in Transform.Children.ToArray()) child.SceneObject.PropagateActive(now);
+    }
+
+    /// <summary>Destroys this object and its children: components are disabled, then destroyed.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        if (ActiveInHierarchy) PropagateActive(false, true);
+        MarkDestroyed();
+        if (Parent != null) Transform.SetParent(null, false);
+        Scene?.RemoveRoot(this);
+        Scene = null;
+    }
+
+    private void MarkDestroyed()
+    {
+        foreach (var child in Transform.Children.ToArray()) child.SceneObject.MarkDestroyed();
+        IsDestroyed = true;
+        foreach (var c in components) World.OnComponentDestroyed(c);
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    /// <summary>Keeps this root object loaded across scene changes.</summary>
+    public void DontDestroyOnLoad()
+    {
+        if (Parent != null) Transform.SetParent(null);
+        MoveToScene(World.Scenes.Persistent);
+    }
+
+    internal void MoveToScene(Scene? scene)
+    {
+        if (Scene == scene) return;
+        if (Parent == null)
+        {
+            Scene?.RemoveRoot(this);
+            scene?.AddRoot(this);
+        }
+        Scene = scene;
+        foreach (var child in Transform.Children) child.SceneObject.MoveToScene(scene);
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Brannik.Engine;
+
+/// <summary>
+/// Runs a world without a window on a manual clock: every step is exactly one 60 Hz frame, so tests and scripted
+/// runs are repeatable. Input is fed at canvas points (720 wide, y up) or screen pixels.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    public HeadlessHost(WorldOptions options, IGraphicsBackend? graphics = null, IAudioBackend? audio = null)
+    {
+        World = new World(options, graphics ?? new NullGraphicsBackend(), audio ?? new NullAudioBackend());
+    }
+
+    public HeadlessHost(World world) => World = world;
+
+    public World World { get; }
+
+    /// <summary>Called after each frame's update, where a window would draw.</summary>
+    public Action<World>? Draw { get; set; }
+
+    public void Step()
+    {
+        World.Step(FrameSeconds);
+        Draw?.Invoke(World);
+        World.EndFrame();
+    }
+
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++) Step();
+    }
+
+    public void RunSeconds(double seconds) => RunFrames((int)Math.Ceiling(seconds / FrameSeconds - 1e-6));
+
+    /// <summary>Steps until the condition holds; false if it did not within the time given.</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds)
+    {
+        var frames = (int)Math.Ceiling(maxSeconds / FrameSeconds);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    public Vector2 CanvasToScreen(Vector2 canvas) => canvas * (World.Screen.Width / 720f);
+
+    public void PointerDown(Vector2 screen) => World.Input.Queue(new InputEvent(InputEventKind.PointerDown, screen));
+
+    public void PointerMove(Vector2 screen) => World.Input.Queue(new InputEvent(InputEventKind.PointerMove, screen));
+
+    public void PointerUp(Vector2 screen) => World.Input.Queue(new InputEvent(InputEventKind.PointerUp, screen));
+
+    /// <summary>Presses and releases at a canvas point, one frame apart.</summary>
+    public void Tap(Vector2 canvas)
+    {
+        var p = CanvasToScreen(canvas);
+        PointerMove(p);
+        PointerDown(p);
+        Step();
+        PointerUp(p);
+        Step();
+    }
+
+    /// <summary>Drags between canvas points over a number of frames, then releases.</summary>
+    public void Drag(Vector2 fromCanvas, Vector2 toCanvas, int frames = 8)
+    {
+        var a = CanvasToScreen(fromCanvas);
+        var b = CanvasToScreen(toCanvas);
+        PointerMove(a);
+        PointerDown(a);
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            PointerMove(Vector2.Lerp(a, b, (float)i / frames));
+            Step();
+        }
+        PointerUp(b);
+        Step();
+    }
+
+    public void PressKey(Key key)
+    {
+        World.Input.Queue(new InputEvent(InputEventKind.KeyDown, Key: key));
+        Step();
+        World.Input.Queue(new InputEvent(InputEventKind.KeyUp, Key: key));
+        Step();
+    }
+}

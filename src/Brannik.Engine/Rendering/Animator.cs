@@ -1,0 +1,49 @@
+using System.Collections;
+
+namespace Brannik.Engine;
+
+/// <summary>Plays named clips when their trigger is set; a new trigger cuts the clip that is playing.</summary>
+public sealed class Animator : Component
+{
+    private readonly Dictionary<string, AnimatorClip> clips = new();
+    private Routine? playing;
+
+    public string? CurrentTrigger { get; private set; }
+
+    public bool IsPlaying => playing is { IsRunning: true };
+
+    /// <summary>A trigger played whenever the object is enabled, like an entry state.</summary>
+    public string? EntryTrigger { get; set; }
+
+    public event Action<string>? ClipFinished;
+
+    public IReadOnlyCollection<string> Triggers => clips.Keys;
+
+    public Animator AddClip(string trigger, AnimatorClip clip)
+    {
+        clips[trigger] = clip;
+        return this;
+    }
+
+    public bool HasClip(string trigger) => clips.ContainsKey(trigger);
+
+    public void SetTrigger(string trigger)
+    {
+        if (!IsActiveAndEnabled || !clips.TryGetValue(trigger, out var clip)) return;
+        playing?.Stop();
+        World.Tweens.Kill(SceneObject);
+        CurrentTrigger = trigger;
+        playing = StartRoutine(Play(trigger, clip));
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (EntryTrigger != null) SetTrigger(EntryTrigger);
+    }
+
+    private IEnumerator Play(string trigger, AnimatorClip clip)
+    {
+        yield return clip(SceneObject);
+        ClipFinished?.Invoke(trigger);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Brannik.Engine;
+
+/// <summary>
+/// A named rectangle of a texture (pixels, y from the top of the picture), with a pivot (0..1, y up) and optional
+/// nine-slice borders (left, bottom, right, top) in pixels.
+/// </summary>
+public sealed class Sprite
+{
+    public const float DefaultPixelsPerUnit = 100f;
+
+    public Sprite(string name, Texture texture, Rect pixels, Vector2? pivot = null, Vector4 border = default, float pixelsPerUnit = DefaultPixelsPerUnit)
+    {
+        Name = name;
+        Texture = texture;
+        Pixels = pixels;
+        Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        Border = border;
+        PixelsPerUnit = pixelsPerUnit;
+    }
+
+    public string Name { get; }
+
+    public Texture Texture { get; }
+
+    public Rect Pixels { get; }
+
+    public Vector2 Pivot { get; }
+
+    public Vector4 Border { get; }
+
+    public float PixelsPerUnit { get; }
+
+    /// <summary>Size in world units.</summary>
+    public Vector2 WorldSize => new(Pixels.Width / PixelsPerUnit, Pixels.Height / PixelsPerUnit);
+
+    public bool HasBorder => Border != Vector4.Zero;
+
+    public override string ToString() => Name;
+}

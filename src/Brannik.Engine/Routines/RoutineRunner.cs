@@ -1,0 +1,131 @@
+using System.Collections;
+
+namespace Brannik.Engine;
+
+/// <summary>Runs step routines on the main thread between frames.</summary>
+public sealed class RoutineRunner
+{
+    private readonly List<Routine> routines = new();
+    private readonly List<Routine> batch = new();
+    private readonly World world;
+
+    internal RoutineRunner(World world) => this.world = world;
+
+    public int Count => routines.Count;
+
+    internal Routine Start(Component owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        if (!owner.SceneObject.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            world.Log.Write($"Routine not started: '{owner.Name}' is inactive.");
+            routine.Stop();
+            return routine;
+        }
+        routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var r in routines)
+            if (r.Owner == owner) r.Stop();
+    }
+
+    /// <summary>Resumes every routine whose wait is over; runs after the frame's updates.</summary>
+    internal void Tick() => Run(endOfFrame: false);
+
+    internal void TickEndOfFrame() => Run(endOfFrame: true);
+
+    private void Run(bool endOfFrame)
+    {
+        batch.Clear();
+        batch.AddRange(routines);
+        var frame = world.Clock.FrameCount;
+        foreach (var r in batch)
+        {
+            if (!r.IsRunning) continue;
+            if (endOfFrame != (r.Wait == RoutineWait.EndOfFrame)) continue;
+            if (r.YieldFrame >= frame && !endOfFrame) continue;
+            if (Ready(r)) Advance(r);
+        }
+        routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    private bool Ready(Routine r) => r.Wait switch
+    {
+        RoutineWait.NextFrame => true,
+        RoutineWait.EndOfFrame => true,
+        RoutineWait.GameTime => world.Clock.Time >= r.ResumeAt - 1e-9,
+        RoutineWait.RealTime => world.Clock.UnscaledTime >= r.ResumeAt - 1e-9,
+        RoutineWait.Instruction => r.WaitOn == null || !r.WaitOn.KeepWaiting,
+        _ => true,
+    };
+
+    private void Advance(Routine r)
+    {
+        while (r.IsRunning)
+        {
+            if (r.Stack.Count == 0)
+            {
+                r.Stop();
+                return;
+            }
+            var top = r.Stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                world.Log.Write($"Routine of '{r.Owner.Name}' failed: {e}");
+                r.Stop();
+                return;
+            }
+            if (!r.IsRunning) return;
+            if (!moved)
+            {
+                r.Stack.Pop();
+                continue;
+            }
+            if (SetWait(r, top.Current)) return;
+        }
+    }
+
+    /// <summary>Records what the routine waits for; false when it may go on at once.</summary>
+    private bool SetWait(Routine r, object? current)
+    {
+        r.YieldFrame = world.Clock.FrameCount;
+        r.WaitOn = null;
+        switch (current)
+        {
+            case null:
+                r.Wait = RoutineWait.NextFrame;
+                return true;
+            case WaitForSeconds s:
+                r.Wait = RoutineWait.GameTime;
+                r.ResumeAt = world.Clock.Time + s.Seconds;
+                return true;
+            case WaitForSecondsRealtime s:
+                r.Wait = RoutineWait.RealTime;
+                r.ResumeAt = world.Clock.UnscaledTime + s.Seconds;
+                return true;
+            case WaitForEndOfFrame:
+                r.Wait = RoutineWait.EndOfFrame;
+                return true;
+            case IYieldInstruction y:
+                if (!y.KeepWaiting) return false;
+                r.Wait = RoutineWait.Instruction;
+                r.WaitOn = y;
+                return true;
+            case IEnumerator nested:
+                r.Stack.Push(nested);
+                return false;
+            default:
+                r.Wait = RoutineWait.NextFrame;
+                return true;
+        }
+    }
+}

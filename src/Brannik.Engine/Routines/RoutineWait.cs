@@ -1,0 +1,10 @@
+namespace Brannik.Engine;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    GameTime,
+    RealTime,
+    EndOfFrame,
+    Instruction,
+}

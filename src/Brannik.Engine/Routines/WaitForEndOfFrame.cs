@@ -1,0 +1,6 @@
+namespace Brannik.Engine;
+
+/// <summary>Waits until the current frame has been drawn.</summary>
+public sealed class WaitForEndOfFrame
+{
+}

@@ -1,0 +1,7 @@
+namespace Brannik.Engine;
+
+/// <summary>Waits until the condition holds; it is checked once a frame.</summary>
+public sealed class WaitUntil(Func<bool> condition) : IYieldInstruction
+{
+    public bool KeepWaiting => !condition();
+}

@@ -1,0 +1,49 @@
+using System.IO.Compression;
+
+namespace Brannik.Engine;
+
+/// <summary>A downloaded zip of named documents, read in memory.</summary>
+public sealed class AssetBundle
+{
+    private readonly Dictionary<string, byte[]> entries;
+
+    private AssetBundle(string name, Dictionary<string, byte[]> entries)
+    {
+        Name = name;
+        this.entries = entries;
+    }
+
+    public string Name { get; }
+
+    public IEnumerable<string> Names => entries.Keys;
+
+    public static AssetBundle FromZip(string name, byte[] zip)
+    {
+        var entries = new Dictionary<string, byte[]>(StringComparer.OrdinalIgnoreCase);
+        using var archive = new ZipArchive(new MemoryStream(zip), ZipArchiveMode.Read);
+        foreach (var e in archive.Entries)
+        {
+            if (e.FullName.EndsWith('/')) continue;
+            using var s = e.Open();
+            using var ms = new MemoryStream();
+            s.CopyTo(ms);
+            entries[Path.GetFileNameWithoutExtension(e.FullName)] = ms.ToArray();
+            entries[e.FullName] = entries[Path.GetFileNameWithoutExtension(e.FullName)];
+        }
+        return new AssetBundle(name, entries);
+    }
+
+    public bool Contains(string name) => entries.ContainsKey(name);
+
+    /// <summary>A document's text by its name, with or without extension; null when absent.</summary>
+    public string? LoadText(string name) =>
+        entries.TryGetValue(name, out var b) ? System.Text.Encoding.UTF8.GetString(b) : null;
+
+    /// <summary>Reads a document off the main thread; a routine waits on the result.</summary>
+    public TextLoad LoadTextAsync(string name)
+    {
+        var load = new TextLoad();
+        _ = Task.Run(() => load.Complete(LoadText(name)));
+        return load;
+    }
+}

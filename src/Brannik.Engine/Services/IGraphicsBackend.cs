@@ -1,0 +1,13 @@
+namespace Brannik.Engine;
+
+/// <summary>What the engine needs from whatever draws: textures, text measures and screen captures.</summary>
+public interface IGraphicsBackend : ITextMeasurer
+{
+    Texture LoadTexture(string path);
+
+    /// <summary>Asks for the next drawn frame to be written to a PNG; <paramref name="done"/> gets the success.</summary>
+    void RequestCapture(string path, Action<bool>? done);
+
+    /// <summary>Called at the end of every frame: writes pending captures of what was just drawn.</summary>
+    void FlushCaptures(World world);
+}

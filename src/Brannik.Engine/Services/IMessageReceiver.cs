@@ -1,0 +1,7 @@
+namespace Brannik.Engine;
+
+/// <summary>A component that takes messages posted to its object by name.</summary>
+public interface IMessageReceiver
+{
+    void ReceiveMessage(string method, string text);
+}

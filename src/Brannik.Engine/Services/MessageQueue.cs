@@ -1,0 +1,37 @@
+using System.Collections.Concurrent;
+
+namespace Brannik.Engine;
+
+/// <summary>
+/// Messages from native code or worker threads, delivered in order on the main thread at the start of the next
+/// frame to the receivers on the active object of that name.
+/// </summary>
+public sealed class MessageQueue
+{
+    private readonly ConcurrentQueue<(string Target, string Method, string Text)> queue = new();
+    private readonly List<IMessageReceiver> receivers = new();
+    private readonly World world;
+
+    internal MessageQueue(World world) => this.world = world;
+
+    public int Pending => queue.Count;
+
+    public void Post(string objectName, string method, string text) => queue.Enqueue((objectName, method, text));
+
+    internal void Deliver()
+    {
+        var count = queue.Count;
+        for (var i = 0; i < count && queue.TryDequeue(out var m); i++)
+        {
+            var target = world.Scenes.Find(m.Target);
+            if (target == null)
+            {
+                world.Log.Write($"Message for '{m.Target}.{m.Method}' dropped: no such object.");
+                continue;
+            }
+            receivers.Clear();
+            target.GetComponents(receivers);
+            foreach (var r in receivers) r.ReceiveMessage(m.Method, m.Text);
+        }
+    }
+}

@@ -1,0 +1,77 @@
+namespace Brannik.Engine;
+
+/// <summary>
+/// Packed resources under the content folder: text documents, sprite sheets (art/NAME.json beside art/NAME.png)
+/// and audio clips (audio/NAME.wav), each loaded once and cached.
+/// </summary>
+public sealed class Resources
+{
+    private readonly World world;
+    private readonly Dictionary<string, SpriteSheet?> sheets = new();
+    private readonly Dictionary<string, AudioClip?> clips = new();
+
+    internal Resources(World world) => this.world = world;
+
+    public string Root => world.Device.ContentPath;
+
+    /// <summary>The text of a packed document, or null when there is none; the extension may be left out.</summary>
+    public string? LoadText(string path)
+    {
+        var full = Resolve(path, ".json", ".txt");
+        return full == null ? null : File.ReadAllText(full);
+    }
+
+    public byte[]? LoadBytes(string path)
+    {
+        var full = Resolve(path);
+        return full == null ? null : File.ReadAllBytes(full);
+    }
+
+    /// <summary>A sprite sheet by name ("tiles" or "Sprite/Tolo/tolo_01"), from the art folder.</summary>
+    public SpriteSheet? LoadSpriteSheet(string name)
+    {
+        if (sheets.TryGetValue(name, out var cached)) return cached;
+        var index = Resolve(Path.Combine("art", name + ".json"));
+        SpriteSheet? sheet = null;
+        if (index == null) world.Log.Write($"No sprite sheet '{name}'.");
+        else sheet = SpriteSheet.Load(index, world.Graphics);
+        sheets[name] = sheet;
+        return sheet;
+    }
+
+    /// <summary>Every sprite of a sheet; empty when the sheet is missing.</summary>
+    public IReadOnlyList<Sprite> LoadSprites(string sheetName) => LoadSpriteSheet(sheetName)?.Sprites ?? [];
+
+    public AudioClip? LoadClip(string name)
+    {
+        if (clips.TryGetValue(name, out var cached)) return cached;
+        var file = Resolve(Path.Combine("audio", name + ".wav"));
+        AudioClip? clip = null;
+        if (file == null) world.Log.Write($"No audio clip '{name}'.");
+        else
+        {
+            try
+            {
+                clip = world.Audio.LoadClip(file);
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException)
+            {
+                world.Log.Write($"Audio clip '{name}' could not be read: {e.Message}");
+            }
+        }
+        clips[name] = clip;
+        return clip;
+    }
+
+    private string? Resolve(string path, params string[] extensions)
+    {
+        var root = Path.GetFullPath(Root);
+        var full = Path.GetFullPath(Path.Combine(root, path));
+        // Names come from tables; keep them inside the content folder.
+        if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return null;
+        if (File.Exists(full)) return full;
+        foreach (var ext in extensions)
+            if (File.Exists(full + ext)) return full + ext;
+        return null;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Text.Json;
+
+namespace Brannik.Engine;
+
+/// <summary>
+/// Stored key-value settings (integers and texts) in one JSON file. Changes are written at the end of the frame
+/// through a temporary file and a rename, so a crash never leaves half a file; a corrupt file is kept aside as .bad.
+/// </summary>
+public sealed class Settings
+{
+    private readonly string path;
+    private readonly Log log;
+    private readonly Dictionary<string, int> ints = new();
+    private readonly Dictionary<string, string> texts = new();
+    private readonly object gate = new();
+    private bool dirty;
+
+    public Settings(string path, Log log)
+    {
+        this.path = path;
+        this.log = log;
+        Load();
+    }
+
+    public string FilePath => path;
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (gate) return ints.TryGetValue(key, out var v) ? v : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (gate) return texts.TryGetValue(key, out var v) ? v : defaultValue;
+    }
+
+    public void SetInt(string key, int value)
+    {
+        lock (gate)
+        {
+            texts.Remove(key);
+            if (ints.TryGetValue(key, out var old) && old == value) return;
+            ints[key] = value;
+            dirty = true;
+        }
+    }
+
+    public void SetString(string key, string value)
+    {
+        lock (gate)
+        {
+            ints.Remove(key);
+            if (texts.TryGetValue(key, out var old) && old == value) return;
+            texts[key] = value;
+            dirty = true;
+        }
+    }
+
+    public bool HasKey(string key)
+    {
+        lock (gate) return ints.ContainsKey(key) || texts.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        lock (gate) dirty |= ints.Remove(key) | texts.Remove(key);
+    }
+
+    public void DeleteAll()
+    {
+        lock (gate)
+        {
+            ints.Clear();
+            texts.Clear();
+            dirty = true;
+        }
+    }
+
+    public void Save()
+    {
+        lock (gate)
+        {
+            dirty = true;
+            FlushIfDirty();
+        }
+    }
+
+    internal void FlushIfDirty()
+    {
+        lock (gate)
+        {
+            if (!dirty) return;
+            dirty = false;
+            var doc = new SettingsFile { Ints = new(ints), Texts = new(texts) };
+            var json = JsonSerializer.SerializeToUtf8Bytes(doc, SettingsJson.Default.SettingsFile);
+            AtomicFile.Write(path, json);
+        }
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(path)) return;
+        try
+        {
+            var doc = JsonSerializer.Deserialize(File.ReadAllBytes(path), SettingsJson.Default.SettingsFile)
+                ?? throw new JsonException("empty settings");
+            foreach (var (k, v) in doc.Ints ?? new()) ints[k] = v;
+            foreach (var (k, v) in doc.Texts ?? new()) texts[k] = v;
+        }
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        {
+            var bad = path + ".bad";
+            File.Move(path, bad, overwrite: true);
+            log.Write($"Settings file was unreadable and was kept as {bad}: {e.Message}");
+            ints.Clear();
+            texts.Clear();
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Brannik.Engine;
+
+public enum LoopType
+{
+    Restart,
+    Yoyo,
+}

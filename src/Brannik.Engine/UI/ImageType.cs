@@ -1,0 +1,15 @@
+namespace Brannik.Engine;
+
+public enum ImageType
+{
+    Simple,
+    Sliced,
+    Filled,
+}
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

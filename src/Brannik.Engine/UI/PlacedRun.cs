@@ -1,0 +1,4 @@
+namespace Brannik.Engine;
+
+/// <summary>A laid-out run: its top-left corner in the text's rectangle (canvas units, y up from the rectangle's bottom).</summary>
+public readonly record struct PlacedRun(string Text, float X, float Top, float Size, Color Color, bool Bold, float Width);

@@ -1,0 +1,4 @@
+namespace Brannik.Engine;
+
+/// <summary>A graphic in draw order with the mask rectangle (canvas units) that clips it, if any.</summary>
+public readonly record struct UIElement(Graphic Graphic, Rect? Clip);

@@ -1,0 +1,72 @@
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>Finds sprites by names built from ids, one cache per family, refilled from its list when a name is missing.</summary>
+public sealed class SpriteContainer : SingletonComponent<SpriteContainer>
+{
+    public IReadOnlyList<Sprite> cupBgAtlas = [];
+    public IReadOnlyList<Sprite> tileAtlas = [];
+    public IReadOnlyList<Sprite> cupIconAtlas = [];
+    public IReadOnlyList<Sprite> itemIconAtlas = [];
+    public IReadOnlyList<Sprite> storyImageAtlas = [];
+
+    public Dictionary<string, Sprite> cupBgDic = new();
+    public Dictionary<string, Sprite> tileDic = new();
+    public Dictionary<string, Sprite> toloDic = new();
+    public Dictionary<string, Sprite> cupIconDic = new();
+    public Dictionary<string, Sprite> itemIconDic = new();
+    public Dictionary<string, Sprite> storyImageDic = new();
+
+    public const string ToloSheet = "Sprite/Tolo/tolo_0";
+
+    public Sprite? GetCupBg(int cupId) => Lookup(cupBgDic, cupBgAtlas, $"cup_{cupId}", false);
+
+    public Sprite? GetTileSprite(int cupId, int grade) => grade <= 0 ? null : GetTileSprite($"{cupId}{grade}");
+
+    public Sprite? GetTileSprite(string cupIdAndGrade) => Lookup(tileDic, tileAtlas, $"tile_{cupIdAndGrade}", true);
+
+    /// <summary>The tile background for a kind named "suger" or "mu"; any other kind uses tileBg_mu_1.</summary>
+    public Sprite? GetTileBgSprite(string kind, int grade) => kind switch
+    {
+        "suger" => Lookup(tileDic, tileAtlas, $"tileBg_suger_{grade}", true),
+        "mu" => Lookup(tileDic, tileAtlas, $"tileBg_mu_{grade}", true),
+        _ => Lookup(tileDic, tileAtlas, "tileBg_mu_1", true),
+    };
+
+    public Sprite? GetToloSprite(int toloId) => GetToloSprite($"tolo_{toloId}");
+
+    public Sprite? GetToloSprite(string toloName)
+    {
+        if (!toloDic.ContainsKey(toloName))
+        {
+            toloDic.Clear();
+            for (var sheet = 1; sheet <= 2; sheet++)
+                foreach (var s in World.Resources.LoadSprites(ToloSheet + sheet)) toloDic[s.Name] = s;
+        }
+        return toloDic.GetValueOrDefault(toloName);
+    }
+
+    public Sprite? GetCupIcon(int cupId) => Lookup(cupIconDic, cupIconAtlas, $"UI_icon_cup{cupId}", false);
+
+    public Sprite? GetItemIcon(int itemUid) => Lookup(itemIconDic, itemIconAtlas, $"UI_icon_item{itemUid}", false);
+
+    public Sprite? GetStoryImage(int storyUid) => Lookup(storyImageDic, storyImageAtlas, $"UI_image_story_{storyUid:00}", false);
+
+    public static void SetSpriteDic(Dictionary<string, Sprite>? dic, IReadOnlyList<Sprite> atlas)
+    {
+        if (dic == null) return;
+        dic.Clear();
+        foreach (var s in atlas) dic[s.Name] = s;
+    }
+
+    private Sprite? Lookup(Dictionary<string, Sprite> dic, IReadOnlyList<Sprite> atlas, string name, bool logRefill)
+    {
+        if (!dic.ContainsKey(name))
+        {
+            if (logRefill) World.Log.Write(name + " 없어서 딕 셋팅");
+            SetSpriteDic(dic, atlas);
+        }
+        return dic.GetValueOrDefault(name);
+    }
+}
