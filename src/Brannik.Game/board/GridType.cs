@@ -1,0 +1,9 @@
+namespace Brannik.Game;
+
+/// <summary>The board size: columns by rows.</summary>
+public enum GridType
+{
+    fiveXfour = 0,
+    fiveXfive = 1,
+    sixXfive = 2,
+}
