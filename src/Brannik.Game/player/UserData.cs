@@ -85,6 +85,21 @@ public sealed class UserData : SingletonComponent<UserData>
 
     public void SetLoginType(bool isGuest) => this.isGuest = isGuest;
 
+    /// <summary>Whole spans from start to end; -1 when end is not later than start (a clock that ran backwards).</summary>
+    public static int GetTimeCycleCount(DateTime startTime, DateTime endTime, TimeSpan span)
+    {
+        if (endTime <= startTime) return -1;
+        return (int)((endTime - startTime).TotalSeconds / span.TotalSeconds);
+    }
+
+    /// <summary>Time left in the running span; a moment on a span boundary leaves a whole span, never zero.</summary>
+    public static TimeSpan GetTimeCycleRestTime(DateTime startTime, DateTime endTime, TimeSpan span)
+    {
+        if (endTime <= startTime) return span;
+        var into = (int)((endTime - startTime).TotalSeconds % span.TotalSeconds);
+        return TimeSpan.FromSeconds((int)span.TotalSeconds - into);
+    }
+
     /// <summary>A confirmed write without a change amount.</summary>
     public void UpdateData(string type, string value)
     {

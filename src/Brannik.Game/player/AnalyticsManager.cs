@@ -1,0 +1,28 @@
+using System.Globalization;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>Game events for the analytics service, and the cloud log and purchase records.</summary>
+public sealed class AnalyticsManager : Component
+{
+    public const char SEPARATOR = '\u0001';
+
+    /// <summary>One cloud log record: id, the UTC time as yyyyMMdd-HH:mm:ss_fff, the text.</summary>
+    public static string LogRecord(string userId, DateTime utc, string log) =>
+        userId + SEPARATOR + utc.ToString("yyyyMMdd-HH:mm:ss_fff", CultureInfo.InvariantCulture) + SEPARATOR + log;
+
+    /// <summary>One purchase record: result, D and the UTC date, id, T and the UTC time of day, the store's answer.</summary>
+    public static string PurchaseRecord(string result, DateTime utc, string userId, string receipt) =>
+        result + SEPARATOR + "D" + utc.ToString("yyyyMMdd", CultureInfo.InvariantCulture) + SEPARATOR + userId
+        + SEPARATOR + "T" + utc.ToString("HH:mm:ss_fff", CultureInfo.InvariantCulture) + SEPARATOR + receipt;
+
+    /// <summary>The parameter of a valued event: the name, the separator, the value in decimal.</summary>
+    public static string ValuedEvent(string eventName, int value) =>
+        eventName + SEPARATOR + value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Where the game's many diagnostic texts go; they are not kept.</summary>
+    public static void DebugLog(string log)
+    {
+    }
+}
