@@ -1,0 +1,3 @@
+namespace Brannik.Game;
+
+public sealed record CupInfo(int id, string name, string owner, string age, string tile);

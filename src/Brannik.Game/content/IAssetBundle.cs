@@ -1,0 +1,7 @@
+namespace Brannik.Game;
+
+/// <summary>Receives a document delivered by a download.</summary>
+public interface IAssetBundle<in T>
+{
+    void AfterDownload(T value);
+}

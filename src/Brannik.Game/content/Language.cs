@@ -1,0 +1,9 @@
+namespace Brannik.Game;
+
+public enum Language
+{
+    None = 0,
+    Korean = 1,
+    English = 2,
+    Japanese = 3,
+}

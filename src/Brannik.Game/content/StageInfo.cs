@@ -1,0 +1,3 @@
+namespace Brannik.Game;
+
+public sealed record StageInfo(int seq, int cup, int toloself, int toloCount, int[] grownCount, int maxTileGrade, int sugerRatio, int oneWaveTile);

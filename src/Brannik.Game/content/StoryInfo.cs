@@ -1,0 +1,3 @@
+namespace Brannik.Game;
+
+public sealed record StoryInfo(int uid, string title, string script, int box, int seq);

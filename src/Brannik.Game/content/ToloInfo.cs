@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Brannik.Game;
+
+public sealed record ToloInfo(int id, string name, string chat, string introduction, Vector3 pos);

@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Brannik.Game;
+
+/// <summary>Each Tolo's name, speech, introduction and place on the Tolo display. The map is shared by every instance.</summary>
+public sealed class ToloTable
+{
+    [ThreadStatic] private static Dictionary<int, ToloInfo>? tolos;
+
+    public ToloTable(string? tableText, string documentName = "tolotable") => MakeToloTable(tableText, documentName);
+
+    private static Dictionary<int, ToloInfo> Tolos => tolos ??= new Dictionary<int, ToloInfo>();
+
+    public string? LoadError { get; private set; }
+
+    public IReadOnlyDictionary<int, ToloInfo> All => Tolos;
+
+    public void MakeToloTable(string? tableText, string documentName = "tolotable")
+    {
+        Tolos.Clear();
+        LoadError = TableDocument.ReadAndLog(tableText, documentName, (id, r) => Tolos[id] = new ToloInfo(id,
+            TableDocument.ReadText(r, "name"), TableDocument.ReadText(r, "chat"), TableDocument.ReadText(r, "introduction"),
+            TableDocument.ReadPosition(r, "pos")));
+    }
+
+    public string GetToloName(int id) => Tolos.TryGetValue(id, out var t) ? t.name : "unknown";
+
+    public string GetToloChat(int id) => Tolos.TryGetValue(id, out var t) ? t.chat : "chat";
+
+    public string GetToloIntroduction(int id) => Tolos.TryGetValue(id, out var t) ? t.introduction : "introduction";
+
+    public Vector3 GetToloPos(int id) => Tolos.TryGetValue(id, out var t) ? t.pos : Vector3.Zero;
+
+    public static Vector3 StringsToVector(string text) => TableDocument.ParsePosition(text, "pos");
+}
