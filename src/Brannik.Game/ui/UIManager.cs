@@ -1,0 +1,152 @@
+using System.Collections;
+using System.Numerics;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>
+/// The screen-wide UI controller: keeps the open menus and popups, gives the back key its meaning in the game
+/// scene, shows system popups and toasts, adapts canvases to tall screens and tells the paid edition apart.
+/// </summary>
+public sealed class UIManager : SingletonComponent<UIManager>
+{
+    /// <summary>Desktop screens are taken at the usual 96 dots per inch.</summary>
+    public const float ScreenDpi = 96f;
+
+    public const float ToastSeconds = 3f;
+
+    /// <summary>Application identifiers of the paid edition; configured by the host.</summary>
+    public static IReadOnlyList<string> ProAppIdentifiers { get; set; } = ["com.brannik.gamepro", "com.brannik.gamePro"];
+
+    public List<UIMenu> onMenus = null!;
+    public List<UIPopup> onPopups = null!;
+    public List<string> systemMessageList = null!;
+    public Queue<string> toastMessageQueue = null!;
+
+    public Canvas canvas = null!;
+    public Template uiSystemPopup = null!;
+    public Template uiToast = null!;
+    public SceneObject? adsCoverObj;
+
+    private ObjectPool pool = null!;
+    private SoundManager sound = null!;
+
+    public bool isPopupOn => onPopups.Count > 0;
+
+    public bool isMenuOn => onMenus.Count > 0;
+
+    protected override void Awake()
+    {
+        onMenus = new List<UIMenu>();
+        onPopups = new List<UIPopup>();
+        systemMessageList = new List<string>();
+        toastMessageQueue = new Queue<string>();
+        pool = ObjectPool.Instance;
+        sound = SoundManager.Instance;
+        canvas ??= UITemplates.ScreenCanvas(World, "UIManagerCanvas", UITemplates.PopupSortingOrder);
+        uiSystemPopup ??= UITemplates.SystemPopup(World);
+        uiToast ??= UITemplates.Toast(World);
+        SupportResolution(canvas, null);
+        World.Input.DragThreshold = (int)(ScreenDpi * 0.5f / 2.54f);
+    }
+
+    protected override void Update()
+    {
+        if (!World.Input.GetKeyDown(Key.Escape)) return;
+        if (!SceneController.HasInstance || SceneController.Instance.GetSceneName() != SceneController.SCENE_Game) return;
+        if (isPopupOn) onPopups[^1].OnBackKeyAction();
+        else if (isMenuOn) onMenus[^1].ClickExit();
+        else OnSystemPopup(true, string.Format("{0}\r\n{1}", UIString(1011), UIString(1012)), UIString(4005), World.Quit, UIString(4004), null);
+    }
+
+    public void OnPopup(UIPopup popup) => onPopups.Add(popup);
+
+    public void OffPopup(UIPopup popup) => onPopups.Remove(popup);
+
+    public void OnMenu(UIMenu menu) => onMenus.Add(menu);
+
+    public void OffMenu(UIMenu menu) => onMenus.Remove(menu);
+
+    /// <summary>On a tall screen the canvas is laid out for 720 x 1440 and the object, if given, is shrunk to 0.9.</summary>
+    public void SupportResolution(Canvas canv, SceneObject? gameSceneObj)
+    {
+        if (!IsLongerAspectRatio()) return;
+        canv.ReferenceResolution = new Vector2(720, 1440);
+        if (gameSceneObj != null) gameSceneObj.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
+    }
+
+    /// <summary>Width over height at most one half, compared in whole pixels so 1080 x 2160 counts.</summary>
+    public bool IsLongerAspectRatio() => (long)World.Screen.Width * 2 <= World.Screen.Height;
+
+    public static bool IsPro()
+    {
+        var id = World.Current.Device.AppIdentifier;
+        foreach (var pro in ProAppIdentifiers)
+            if (string.Equals(id, pro, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    public void SetBannerAdUI(bool hasAdsRemover) => adsCoverObj?.SetActive(!hasAdsRemover);
+
+    public void OnSystemPopup(bool isSmallError, SystemPopupMessage systemMessage)
+    {
+        if (isSmallError) sound.PlayEffectSound(Sound_MenuSound.Effect_GlassBreak);
+        var popup = pool.CreateObject(uiSystemPopup, canvas.SceneObject).RequireComponent<UISystemPopup>();
+        popup.SetSystemPopup(systemMessage, systemMessageList);
+    }
+
+    public void OnSystemPopup(bool isSmallError, string message, Action? okBtnAction) =>
+        OnSystemPopup(isSmallError, message, UIString(4003), okBtnAction, "", null);
+
+    public void OnSystemPopup(bool isSmallError, string message, string yes, Action? yesBtnAction) =>
+        OnSystemPopup(isSmallError, message, yes, yesBtnAction, "", null);
+
+    public void OnSystemPopup(bool isSmallError, string message, string yes, Action? yesBtnAction, string no, Action? noBtnAction)
+    {
+        if (systemMessageList.Contains(message)) return;
+        systemMessageList.Add(message);
+        OnSystemPopup(isSmallError, new SystemPopupMessage
+        {
+            message = message,
+            yes = yes,
+            yesBtnAction = yesBtnAction,
+            no = no,
+            noBtnAction = noBtnAction,
+        });
+    }
+
+    /// <summary>A fatal message: pending downloads, writes and scene changes stop first, and the game closes after it.</summary>
+    public void OnSystemPopupAndQuit(string message, Action? action)
+    {
+        sound.PlayEffectSound(Sound_MenuSound.Effect_SmashingGlass);
+        if (SceneController.HasInstance) SceneController.Instance.StopAllRoutines();
+        OnSystemPopup(false, message, () =>
+        {
+            action?.Invoke();
+            World.Quit();
+        });
+    }
+
+    public void OnToast(string message)
+    {
+        World.Log.Write("toast M => " + message);
+        if (toastMessageQueue.Contains(message)) return;
+        toastMessageQueue.Enqueue(message);
+        if (toastMessageQueue.Count == 1) StartRoutine(IEToast());
+    }
+
+    private IEnumerator IEToast()
+    {
+        while (toastMessageQueue.Count > 0)
+        {
+            sound.PlayEffectSound(Sound_MenuSound.Effect_Toast);
+            var toast = pool.CreateObject(uiToast, canvas.SceneObject);
+            toast.RequireComponent<UIToast>().SetToast(toastMessageQueue.Peek());
+            yield return new WaitForSeconds(ToastSeconds);
+            toastMessageQueue.Dequeue();
+            pool.RemoveObject(toast);
+        }
+    }
+
+    private static string UIString(int id) => "-";
+}

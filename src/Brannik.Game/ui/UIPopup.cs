@@ -1,0 +1,30 @@
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>Base of every popup: registers with the UI manager while it is on screen and answers the back key.</summary>
+public abstract class UIPopup : Component
+{
+    protected Action? BackKeyAction;
+    protected UIManager manager = null!;
+    protected SoundManager sound = null!;
+
+    protected override void Awake()
+    {
+        manager = UIManager.Instance;
+        sound = SoundManager.Instance;
+    }
+
+    protected override void OnEnable() => manager.OnPopup(this);
+
+    protected override void OnDisable()
+    {
+        BackKeyAction = null;
+        manager.OffPopup(this);
+    }
+
+    /// <summary>A popup without a back action ignores the back key.</summary>
+    public void OnBackKeyAction() => BackKeyAction?.Invoke();
+
+    public void PlayBtnSound() => sound.PlayEffectSound(Sound_MenuSound.Effect_Pen);
+}

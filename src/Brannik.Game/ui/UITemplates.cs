@@ -1,0 +1,75 @@
+using System.Numerics;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>The templates of the UI manager's own pieces: its canvas, the system popup and the toast.</summary>
+public static class UITemplates
+{
+    public const string SystemPopupName = "UISystemPopup";
+    public const string ToastName = "UIToast";
+
+    public const int PopupSortingOrder = 500;
+    public const int FadeSortingOrder = 1000;
+
+    public static Canvas ScreenCanvas(World world, string name, int sortingOrder)
+    {
+        var root = new SceneObject(world, name, null, ui: true);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        return canvas;
+    }
+
+    public static Template SystemPopup(World world) =>
+        world.Templates.TryGet(SystemPopupName, out var t) ? t : world.Templates.Register(SystemPopupName, BuildSystemPopup);
+
+    public static Template Toast(World world) =>
+        world.Templates.TryGet(ToastName, out var t) ? t : world.Templates.Register(ToastName, BuildToast);
+
+    private static SceneObject BuildSystemPopup(SceneObject? parent)
+    {
+        var world = parent?.World ?? World.Current;
+        var root = new SceneObject(world, SystemPopupName, parent, ui: true);
+        root.RectTransform.SizeDelta = new Vector2(720, 1600);
+        var dim = root.AddComponent<Image>();
+        dim.Color = UIPalette.Dim;
+
+        var face = UIBuild.Frame(root, "Panel", new Vector2(600, 440), Vector2.Zero, UIPalette.Cream, UIPalette.Caramel, 10);
+        UIBuild.Panel(face.SceneObject, "Ribbon", new Vector2(580, 18), new Vector2(0, 201), UIPalette.Milk);
+        var content = UIBuild.Label(face.SceneObject, "txtContent", new Vector2(520, 250), new Vector2(0, 50), 32, UIPalette.Cocoa);
+        content.LineSpacing = 1.15f;
+
+        var one = UIBuild.Node(face.SceneObject, "oneBtnSet", new Vector2(580, 100), new Vector2(0, -145));
+        var (btnOne, labOne) = UIBuild.TextButton(one, "btnOne", new Vector2(280, 88), Vector2.Zero, UIPalette.Caramel, UIPalette.DarkCaramel, UIPalette.Cream);
+        var two = UIBuild.Node(face.SceneObject, "twoBtnSet", new Vector2(580, 100), new Vector2(0, -145));
+        var (yes, labYes) = UIBuild.TextButton(two, "btnTwoYes", new Vector2(250, 88), new Vector2(-135, 0), UIPalette.Caramel, UIPalette.DarkCaramel, UIPalette.Cream);
+        var (no, labNo) = UIBuild.TextButton(two, "btnTwoNo", new Vector2(250, 88), new Vector2(135, 0), UIPalette.Milk, UIPalette.Caramel, UIPalette.Cocoa);
+        one.SetActive(false);
+        two.SetActive(false);
+
+        var popup = root.AddComponent<UISystemPopup>();
+        popup.txtContent = content;
+        popup.oneBtnSet = one;
+        popup.btnOne = btnOne;
+        popup.labBtnOne = labOne;
+        popup.twoBtnSet = two;
+        popup.btnTwoYes = yes;
+        popup.btnTwoNo = no;
+        popup.labBtnTwoYes = labYes;
+        popup.labBtnTwoNo = labNo;
+        return root;
+    }
+
+    private static SceneObject BuildToast(SceneObject? parent)
+    {
+        var world = parent?.World ?? World.Current;
+        var root = new SceneObject(world, ToastName, parent, ui: true);
+        root.RectTransform.SizeDelta = new Vector2(620, 96);
+        var face = UIBuild.Frame(root, "Pill", new Vector2(620, 96), Vector2.Zero, UIPalette.Cocoa.WithAlpha(0.94f), UIPalette.Caramel, 5);
+        face.SceneObject.Parent!.RequireComponent<Image>().RaycastTarget = false;
+        var text = UIBuild.Label(face.SceneObject, "txtMessage", new Vector2(580, 80), Vector2.Zero, 30, UIPalette.Cream);
+        var toast = root.AddComponent<UIToast>();
+        toast.txtMessage = text;
+        return root;
+    }
+}

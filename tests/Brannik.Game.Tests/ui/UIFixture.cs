@@ -1,0 +1,45 @@
+using Brannik.Engine;
+
+namespace Brannik.Game.Tests;
+
+/// <summary>A headless world with a scene controller standing in a named scene and the UI manager ready.</summary>
+public sealed class UIFixture : IDisposable
+{
+    private readonly GameTestWorld test = new();
+
+    public UIFixture(string scene = SceneController.SCENE_Game)
+    {
+        Scenes = new SceneObject(World, "SceneControl").AddComponent<SceneController>();
+        Scenes.curScene = scene;
+        Host.Step();
+        Scenes.curScene = scene;
+        Manager = UIManager.Instance;
+    }
+
+    public HeadlessHost Host => test.Host;
+
+    public World World => test.World;
+
+    public SceneController Scenes { get; }
+
+    public UIManager Manager { get; }
+
+    public List<UISystemPopup> OpenSystemPopups =>
+        World.Scenes.FindObjectsOfType<UISystemPopup>().Where(p => p.IsActiveAndEnabled).ToList();
+
+    public List<string> VisibleToasts =>
+        World.Scenes.FindObjectsOfType<UIToast>().Where(t => t.IsActiveAndEnabled).Select(t => t.txtMessage.Content).ToList();
+
+    public void Dispose() => test.Dispose();
+}
+
+/// <summary>A plain menu for the back-key tests.</summary>
+public sealed class TestMenu : UIMenu
+{
+}
+
+/// <summary>A popup whose back action is set by the test.</summary>
+public sealed class TestPopup : UIPopup
+{
+    public void SetBack(Action? action) => BackKeyAction = action;
+}
