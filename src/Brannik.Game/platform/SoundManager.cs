@@ -9,9 +9,6 @@ namespace Brannik.Game;
 /// </summary>
 public sealed class SoundManager : SingletonComponent<SoundManager>
 {
-    public const string BgmKey = "BGM";
-    public const string SoundKey = "SOUND";
-
     public AudioSource? bgmAudio;
     public AudioSource? effectSoundAudio;
     public AudioSource?[] gameSoundAudio = new AudioSource?[3];
@@ -38,14 +35,14 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
     protected override void Start()
     {
         sceneCont = SceneController.Instance;
-        TurnBGM(World.Settings.GetInt(BgmKey, 1) == 1);
-        TurnEffectSound(World.Settings.GetInt(SoundKey, 1) == 1);
+        TurnBGM(World.Settings.GetInt(ConfigString.Ib_Bgm, ConfigString.Ib_BgmDefault) == 1);
+        TurnEffectSound(World.Settings.GetInt(ConfigString.Ib_Sound, ConfigString.Ib_SoundDefault) == 1);
     }
 
     public void TurnBGM(bool isOn)
     {
         isOnBgm = isOn;
-        World.Settings.SetInt(BgmKey, isOn ? 1 : 0);
+        World.Settings.SetInt(ConfigString.Ib_Bgm, isOn ? 1 : 0);
         if (isOn) PlayBgm();
         else bgmAudio?.Stop();
     }
@@ -53,7 +50,7 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
     public void TurnEffectSound(bool isOn)
     {
         isOnSound = isOn;
-        World.Settings.SetInt(SoundKey, isOn ? 1 : 0);
+        World.Settings.SetInt(ConfigString.Ib_Sound, isOn ? 1 : 0);
     }
 
     public void PlayBgm()

@@ -148,5 +148,5 @@ public sealed class UIManager : SingletonComponent<UIManager>
         }
     }
 
-    private static string UIString(int id) => "-";
+    private static string UIString(int id) => StringTable.GetString(id);
 }

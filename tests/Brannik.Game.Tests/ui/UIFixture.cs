@@ -14,7 +14,14 @@ public sealed class UIFixture : IDisposable
         Host.Step();
         Scenes.curScene = scene;
         Manager = UIManager.Instance;
+        Host.Step();
     }
+
+    public SoundManager Sound => SoundManager.Instance;
+
+    /// <summary>Loads the English interface texts, so ids read as words.</summary>
+    public static void LoadEnglishTexts() =>
+        _ = new StringTable(File.ReadAllText(Path.Combine(GameTestWorld.RepoContent, "Data", "en_ui_stringtable.json")));
 
     public HeadlessHost Host => test.Host;
 

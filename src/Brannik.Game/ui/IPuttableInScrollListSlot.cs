@@ -1,0 +1,6 @@
+namespace Brannik.Game;
+
+/// <summary>Marks a record that an entry of a scroll list can show.</summary>
+public interface IPuttableInScrollListSlot
+{
+}

@@ -1,0 +1,22 @@
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>A switch that shows its state by picture.</summary>
+public sealed class UIImageRadioButton : UIRadioButton
+{
+    public Sprite? onStateSprite;
+    public Sprite? offStateSprite;
+
+    public override void TurnOn()
+    {
+        image.Sprite = onStateSprite;
+        base.TurnOn();
+    }
+
+    public override void TurnOff()
+    {
+        image.Sprite = offStateSprite;
+        base.TurnOff();
+    }
+}

@@ -1,0 +1,39 @@
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>An on/off switch: a click flips it, shows the new state and tells its owner.</summary>
+public class UIRadioButton : Component
+{
+    protected Action<bool>? TurnAction;
+    protected Button button = null!;
+    protected Image image = null!;
+
+    public bool isOn { get; protected set; }
+
+    /// <summary>The look of the current state is applied before the new action is stored.</summary>
+    public virtual void SetButton(bool isOn, Action<bool>? turnAction)
+    {
+        button = SceneObject.RequireComponent<Button>();
+        image = SceneObject.RequireComponent<Image>();
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(OnClickButton);
+        this.isOn = isOn;
+        if (isOn) TurnOn();
+        else TurnOff();
+        World.Log.Write("셋버튼 턴액션 넣어줌");
+        TurnAction = turnAction;
+    }
+
+    public void OnClickButton()
+    {
+        isOn = !isOn;
+        if (isOn) TurnOn();
+        else TurnOff();
+        SoundManager.Instance.PlayEffectSound(Sound_MenuSound.Effect_SwitchOnOff);
+    }
+
+    public virtual void TurnOn() => TurnAction?.Invoke(true);
+
+    public virtual void TurnOff() => TurnAction?.Invoke(false);
+}

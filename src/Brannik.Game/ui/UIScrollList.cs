@@ -1,0 +1,66 @@
+using System.Numerics;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>
+/// A vertical list of entries taken from the object pool, stacked from the top of the scroll content with a gap
+/// between them and above the first and below the last.
+/// </summary>
+public sealed class UIScrollList : Component
+{
+    public ScrollView scrollList = null!;
+    public Template slotTemplate = null!;
+    public float interval = 10f;
+
+    public List<ScrollListSlot> slots = null!;
+
+    private readonly List<SceneObject> entries = new();
+    private ObjectPool pool = null!;
+    private bool isInit;
+
+    public void Init()
+    {
+        pool = ObjectPool.Instance;
+        slots = new List<ScrollListSlot>();
+        isInit = true;
+    }
+
+    public void LoadSlot<SLOT, INFO>(INFO[] infos) where SLOT : ScrollListSlot where INFO : IPuttableInScrollListSlot
+    {
+        if (!isInit) Init();
+        ClearList();
+        var content = scrollList.Content ?? throw new InvalidOperationException($"'{Name}' has a scroll view without content.");
+        var y = 0f;
+        foreach (var info in infos)
+        {
+            var entry = pool.CreateObject(slotTemplate, content.SceneObject);
+            entries.Add(entry);
+            entry.Transform.LocalScale = Vector3.One;
+            var rect = entry.RectTransform;
+            // Entries hang from the top edge of the content by their bottom edge, so y counts down from the top.
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+            rect.Pivot = new Vector2(0.5f, 0f);
+            y -= rect.Size.Y + interval;
+            rect.AnchoredPosition = new Vector2(0, y);
+            var slot = entry.GetComponent<SLOT>();
+            if (slot == null)
+            {
+                World.Log.Write("slot none");
+                continue;
+            }
+            slots.Add(slot);
+            slot.UpdateSlot(info);
+        }
+        content.SetSize(content.Size.X, interval - y);
+        scrollList.ScrollToTop();
+    }
+
+    public void ClearList()
+    {
+        if (!isInit) Init();
+        foreach (var entry in entries) pool.RemoveObject(entry);
+        entries.Clear();
+        slots.Clear();
+    }
+}

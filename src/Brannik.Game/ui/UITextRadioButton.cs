@@ -1,0 +1,40 @@
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>A switch that shows its state by background colour and an "on" or "off" word.</summary>
+public sealed class UITextRadioButton : UIRadioButton
+{
+    public const int OnTextId = 4051;
+    public const int OffTextId = 4052;
+
+    public Color onStateBg = UIPalette.Caramel;
+    public Color onStateText = UIPalette.Cream;
+    public Color offStateBg = UIPalette.Milk;
+    public Color offStateText = UIPalette.Cocoa;
+
+    private Text text = null!;
+
+    public override void SetButton(bool isOn, Action<bool>? turnAction)
+    {
+        text = SceneObject.GetComponentInChildren<Text>(includeInactive: true)
+            ?? throw new InvalidOperationException($"'{Name}' has no text.");
+        base.SetButton(isOn, turnAction);
+    }
+
+    public override void TurnOn()
+    {
+        image.Color = onStateBg;
+        text.Color = onStateText;
+        text.Content = StringTable.GetString(OnTextId);
+        base.TurnOn();
+    }
+
+    public override void TurnOff()
+    {
+        image.Color = offStateBg;
+        text.Color = offStateText;
+        text.Content = StringTable.GetString(OffTextId);
+        base.TurnOff();
+    }
+}
