@@ -1,0 +1,7 @@
+namespace Brannik.Game;
+
+/// <summary>Kinds of packed resources.</summary>
+public enum DATA_InLocal : byte
+{
+    TableData = 0,
+}
