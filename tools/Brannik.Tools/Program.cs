@@ -1,23 +1,22 @@
+using Brannik.Tools.Art;
+using Brannik.Tools.Audio;
+
 namespace Brannik.Tools;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        var repoRoot = FindRepoRoot();
+        var repoRoot = RepoRoot.Find();
         switch (args.FirstOrDefault())
         {
             case "pack-content": return ContentPacker.Run(repoRoot);
+            case "art": ArtCommand.Run(repoRoot); return 0;
+            case "audio": AudioCommand.Run(repoRoot); return 0;
+            case "contact-sheet": ContactSheet.Run(repoRoot); return 0;
             default:
-                Console.Error.WriteLine("usage: Brannik.Tools pack-content");
+                Console.Error.WriteLine("usage: Brannik.Tools <pack-content|art|audio|contact-sheet>");
                 return 2;
         }
-    }
-
-    private static string FindRepoRoot()
-    {
-        var dir = Directory.GetCurrentDirectory();
-        while (dir != null && !File.Exists(Path.Combine(dir, "Brannik.slnx"))) dir = Path.GetDirectoryName(dir);
-        return dir ?? Directory.GetCurrentDirectory();
     }
 }

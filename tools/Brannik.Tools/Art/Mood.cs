@@ -1,0 +1,10 @@
+namespace Brannik.Tools.Art;
+
+public enum Mood
+{
+    Happy,
+    Calm,
+    Sad,
+    Surprised,
+    Sleepy,
+}

@@ -1,0 +1,7 @@
+namespace Brannik.Tools.Art;
+
+/// One story picture: a place, who is in it and doing what, and what else is there.
+public sealed record StoryScene(Setting Setting, IReadOnlyList<StoryScene.Role> Cast, Extra Extras)
+{
+    public sealed record Role(Animal Animal, Mood Mood, Prop Prop, float X, float Size = 1f, bool Flip = false);
+}

@@ -1,0 +1,10 @@
+namespace Brannik.Tools.Audio;
+
+public enum Voice
+{
+    Piano,
+    Marimba,
+    Bell,
+    Pluck,
+    Pad,
+}
