@@ -1,0 +1,7 @@
+namespace Brannik.Platform.Desktop;
+
+public enum AlarmMode
+{
+    Desktop,
+    Record,
+}

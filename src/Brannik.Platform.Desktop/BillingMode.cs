@@ -1,0 +1,8 @@
+namespace Brannik.Platform.Desktop;
+
+public enum BillingMode
+{
+    Ask,
+    Approve,
+    Decline,
+}

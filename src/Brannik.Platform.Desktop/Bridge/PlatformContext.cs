@@ -1,0 +1,75 @@
+namespace Brannik.Platform.Desktop;
+
+/// <summary>What every service shares, and the two ways an answer is produced: now, or after a store job.</summary>
+public sealed class PlatformContext(
+    IPlatformStore store,
+    PlatformOptions options,
+    IPlatformDialogs dialogs,
+    IDesktopShell shell,
+    Action<string> post) : IDisposable
+{
+    public PlatformOptions Options { get; } = options;
+
+    public IPlatformDialogs Dialogs { get; } = dialogs;
+
+    public IDesktopShell Shell { get; } = shell;
+
+    public AnswerSequencer Answers { get; } = new(post);
+
+    private readonly StoreWorker worker = new(shell.Log);
+
+    /// <summary>Reserves the answer's place and runs <paramref name="work"/>; should it throw, the answer
+    /// is a failure so that later answers of the key are not held back.</summary>
+    public void Serve(string key, Action<PendingAnswer> work)
+    {
+        var answer = Answers.Reserve(key);
+        try
+        {
+            work(answer);
+        }
+        catch (Exception e)
+        {
+            Shell.Log($"Platform: {key} failed: {e.Message}");
+            answer.Complete(PlatformAnswers.Failure(e.Message));
+        }
+    }
+
+    public void Answer(string key, string value) => Answers.Reserve(key).Complete(value);
+
+    /// <summary>Answers with the result of a store job, sent only after the job has returned
+    /// (for a write: after its commit).</summary>
+    public void AnswerFromStore(string key, Func<IPlatformStore, string> job) =>
+        Serve(key, answer => RunInStore(answer, job));
+
+    /// <summary>Queues <paramref name="job"/> behind the store work already asked for; its result is the answer.</summary>
+    public void RunInStore(PendingAnswer answer, Func<IPlatformStore, string> job) =>
+        RunInStore(answer, store => answer.Complete(job(store)));
+
+    /// <summary>Queues a store job that completes <paramref name="answer"/> itself, now or later;
+    /// should the job throw, the answer is a failure.</summary>
+    public void RunInStore(PendingAnswer answer, Action<IPlatformStore> job) =>
+        worker.Enqueue(() =>
+        {
+            try
+            {
+                job(store);
+            }
+            catch (Exception e)
+            {
+                Shell.Log($"Platform: {answer.Key} failed: {e.Message}");
+                answer.Complete(PlatformAnswers.Failure(e.Message));
+            }
+        });
+
+    /// <summary>Store work that answers nothing (seeding).</summary>
+    public void RunInStore(Action<IPlatformStore> job) => worker.Enqueue(() => job(store));
+
+    /// <summary>Waits until the store has done everything queued so far.</summary>
+    public void Flush() => worker.Drain();
+
+    public void Dispose()
+    {
+        worker.Dispose();
+        store.Dispose();
+    }
+}

@@ -1,0 +1,63 @@
+namespace Brannik.Platform.Desktop;
+
+/// <summary>"ad.*": the banner strip, interstitials and rewarded adverts, all drawn by the dialogs.
+/// Every command is answered, also when adverts are switched off.</summary>
+public sealed class AdService(PlatformContext context) : IPlatformService
+{
+    public string Name => "ad";
+
+    public bool Handle(PlatformCommand command)
+    {
+        switch (command.Method)
+        {
+            case "showBanner":
+                Banner("showBanner", context.Options.Ads);
+                return true;
+            case "dontShowBanner":
+                Banner("dontShowBanner", false);
+                return true;
+            case "hideBanner":
+                Banner("hideBanner", false);
+                return true;
+            case "showInterstitial":
+                Interstitial("displayInterstitial." + command.Param);
+                return true;
+            case "display":
+                Rewarded();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void Banner(string key, bool visible) =>
+        context.Serve(key, answer =>
+        {
+            context.Dialogs.SetBanner(visible);
+            answer.Complete(visible || context.Options.Ads ? PlatformAnswers.Success : PlatformAnswers.NoAds);
+        });
+
+    private void Interstitial(string key) =>
+        context.Serve(key, answer =>
+        {
+            if (!context.Options.Ads)
+            {
+                answer.Complete(PlatformAnswers.NoAds);
+                return;
+            }
+            context.Dialogs.ShowInterstitial(context.Options.InterstitialCloseAfterSeconds,
+                () => answer.Complete(PlatformAnswers.Closed));
+        });
+
+    private void Rewarded() =>
+        context.Serve("displayRewarded", answer =>
+        {
+            if (!context.Options.Ads)
+            {
+                answer.Complete(PlatformAnswers.NoAds);
+                return;
+            }
+            context.Dialogs.ShowRewarded(context.Options.RewardedSeconds,
+                watched => answer.Complete(watched ? PlatformAnswers.Success : PlatformAnswers.Skip));
+        });
+}

@@ -1,0 +1,129 @@
+namespace Brannik.Platform.Desktop;
+
+/// <summary>"firedata.*": the JSON tree and the two logs.</summary>
+public sealed class CloudDataService(PlatformContext context) : IPlatformService
+{
+    public const char RecordSeparator = '\u0002';
+
+    /// <summary>Member names of a packed user record, in packed order.</summary>
+    public static readonly string[] PackedUserFields =
+    [
+        "userId", "nickName", "seq", "suger", "tolos", "fan", "grid", "mu", "lastGetMu", "over", "lastOver",
+        "writeReview", "adRemover", "adSkiper", "teaTree", "poster",
+    ];
+
+    public string Name => "firedata";
+
+    public bool Handle(PlatformCommand command)
+    {
+        switch (command.Method)
+        {
+            case "loadTable":
+                LoadTable(command.Param);
+                return true;
+            case "setData":
+                SetData(command.Fields(4));
+                return true;
+            case "setUserRawData":
+                SetUserRawData(command.Fields(3));
+                return true;
+            case "debugLog":
+                DebugLog(command.Fields(3));
+                return true;
+            case "billingLog":
+                BillingLog(command.Fields(5));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void LoadTable(string pathText)
+    {
+        var key = "loadTable." + pathText;
+        if (!NodePath.TryParse(pathText, out var path, out var error))
+        {
+            // Nothing can be stored under a refused path, so it is truthfully absent.
+            context.Shell.Log($"Platform: loadTable refused: {error}");
+            context.Answer(key, PlatformAnswers.Null);
+            return;
+        }
+        context.AnswerFromStore(key, store => store.LoadNode(path) ?? PlatformAnswers.Null);
+    }
+
+    private void SetData(string[] fields)
+    {
+        var key = "setData." + fields[2];
+        if (!TryPath(key, [fields[0], fields[1], fields[2]], out var path))
+        {
+            return;
+        }
+        var value = fields[3];
+        context.AnswerFromStore(key, store =>
+        {
+            store.SetValue(path, value);
+            return PlatformAnswers.Success;
+        });
+    }
+
+    private void SetUserRawData(string[] fields)
+    {
+        const string key = "setUserRawData";
+        if (!TryPath(key, [fields[0], fields[1]], out var path))
+        {
+            return;
+        }
+        var values = fields[2].Split(RecordSeparator);
+        if (values.Length != PackedUserFields.Length)
+        {
+            Refuse(key, $"a user record has {PackedUserFields.Length} fields, this one {values.Length}");
+            return;
+        }
+        var members = PackedUserFields.Zip(values, (name, value) => new KeyValuePair<string, string>(name, value)).ToList();
+        context.AnswerFromStore(key, store =>
+        {
+            store.ReplaceNode(path, members);
+            return PlatformAnswers.Success;
+        });
+    }
+
+    private void DebugLog(string[] fields)
+    {
+        var entry = new DebugLogEntry(fields[0], fields[1], fields[2], context.Shell.UtcNow);
+        context.AnswerFromStore("debugLog", store =>
+        {
+            store.AppendDebugLog(entry);
+            return PlatformAnswers.Success;
+        });
+    }
+
+    private void BillingLog(string[] fields)
+    {
+        var entry = new BillingLogEntry(fields[0], WithoutMark(fields[1], 'D'), fields[2], WithoutMark(fields[3], 'T'),
+            fields[4], context.Shell.UtcNow);
+        context.AnswerFromStore("billingLog", store =>
+        {
+            store.AppendBillingLog(entry);
+            return PlatformAnswers.Success;
+        });
+    }
+
+    /// <summary>The purchase record marks its date with "D" and its time with "T"; the columns hold the bare values.</summary>
+    private static string WithoutMark(string field, char mark) => field.Length > 0 && field[0] == mark ? field[1..] : field;
+
+    private bool TryPath(string key, string[] segments, out NodePath path)
+    {
+        if (NodePath.TryFromSegments(segments, out path, out var error))
+        {
+            return true;
+        }
+        Refuse(key, error);
+        return false;
+    }
+
+    private void Refuse(string key, string reason)
+    {
+        context.Shell.Log($"Platform: {key} refused: {reason}");
+        context.Answer(key, PlatformAnswers.Failure(reason));
+    }
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Brannik.Platform.Desktop;
+
+/// <summary>"sns.*": a shared picture is kept as a copy in the pictures folder; a mail opens as a mailto: link.</summary>
+public sealed class ShareService(PlatformContext context) : IPlatformService
+{
+    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
+    public string Name => "sns";
+
+    public bool Handle(PlatformCommand command)
+    {
+        switch (command.Method)
+        {
+            case "shareSNS":
+                Share(command.Param);
+                return true;
+            case "sendEmail":
+                SendEmail(command.Fields(2));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The mailto: link; subject and body are escaped so no text can add header fields.</summary>
+    public static string MailLink(string recipient, string subject, string body) =>
+        $"mailto:{Uri.EscapeDataString(recipient)}?subject={Uri.EscapeDataString(subject)}&body={Uri.EscapeDataString(body)}";
+
+    private void Share(string source) =>
+        context.Serve("shareSNS", answer => Task.Run(() =>
+        {
+            string notice;
+            try
+            {
+                var saved = CopyToPictures(source);
+                notice = "Picture saved to " + saved;
+                answer.Complete(PlatformAnswers.Success + ":" + saved);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+            {
+                notice = "The picture could not be saved: " + e.Message;
+                answer.Complete(PlatformAnswers.Failure(e.Message));
+            }
+            context.Shell.OnMainThread(() => context.Dialogs.ShowNotice(notice));
+        }));
+
+    private string CopyToPictures(string source)
+    {
+        if (!File.Exists(source))
+        {
+            throw new FileNotFoundException($"no picture at {source}");
+        }
+        using (var input = File.OpenRead(source))
+        {
+            var head = new byte[PngSignature.Length];
+            if (input.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) != head.Length || !head.SequenceEqual(PngSignature))
+            {
+                throw new InvalidDataException($"{source} is not a PNG picture");
+            }
+        }
+        var folder = context.Options.PicturesFolder.Length > 0 ? context.Options.PicturesFolder : context.Shell.PicturesFolder;
+        Directory.CreateDirectory(folder);
+        var stem = "Brannik-" + context.Shell.UtcNow.ToLocalTime().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = Path.Combine(folder, stem + ".png");
+        for (var n = 2; File.Exists(target); n++)
+        {
+            target = Path.Combine(folder, $"{stem}-{n}.png");
+        }
+        File.Copy(source, target);
+        return target;
+    }
+
+    private void SendEmail(string[] fields) =>
+        context.Serve("sendEmail", answer =>
+        {
+            context.Shell.OpenUrl(MailLink(context.Options.MailTo, fields[0], fields[1]));
+            answer.Complete(PlatformAnswers.Success);
+        });
+}

@@ -1,0 +1,3 @@
+namespace Brannik.Platform.Desktop;
+
+public sealed record AchievementState(string Id, int Steps, bool Unlocked);

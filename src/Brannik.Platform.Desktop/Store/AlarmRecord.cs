@@ -1,0 +1,3 @@
+namespace Brannik.Platform.Desktop;
+
+public sealed record AlarmRecord(int Hours, int Minutes, DateTime DueAt, bool Scheduled, DateTime CreatedAt);

@@ -1,0 +1,3 @@
+namespace Brannik.Platform.Desktop;
+
+public sealed record AnalyticsEvent(string Name, string? Value, DateTime Time);

@@ -1,0 +1,3 @@
+namespace Brannik.Platform.Desktop;
+
+public sealed record BillingLogEntry(string Result, string Date, string UserId, string Time, string Answer, DateTime StoredAt);

@@ -1,0 +1,3 @@
+namespace Brannik.Platform.Desktop;
+
+public sealed record DebugLogEntry(string UserId, string Time, string Text, DateTime StoredAt);

@@ -1,0 +1,8 @@
+namespace Brannik.Platform.Desktop;
+
+public enum PurchaseResult
+{
+    Bought,
+    Cancelled,
+    Declined,
+}

@@ -1,0 +1,109 @@
+using System.Text.Json;
+
+namespace Brannik.Platform.Desktop.Tests;
+
+public sealed class SqlitePlatformStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private SqlitePlatformStore store;
+
+    public SqlitePlatformStoreTests() => store = new SqlitePlatformStore(folder.File("store.db"));
+
+    public void Dispose()
+    {
+        store.Dispose();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public void AbsentNodeIsNull() => Assert.Null(store.LoadNode(NodePath.Of("Users", "nobody")));
+
+    [Fact]
+    public void LeavesBuildTheirNodeInWriteOrder()
+    {
+        store.SetValue(NodePath.Of("Users", "u", "suger"), "300");
+        store.SetValue(NodePath.Of("Users", "u", "seq"), "12");
+        store.SetValue(NodePath.Of("Users", "u", "suger"), "301");
+
+        Assert.Equal("""{"suger":"301","seq":"12"}""", store.LoadNode(NodePath.Of("Users", "u")));
+        Assert.Equal("\"12\"", store.LoadNode(NodePath.Of("Users", "u", "seq")));
+        Assert.Equal("""{"u":{"suger":"301","seq":"12"}}""", store.LoadNode(NodePath.Of("Users")));
+    }
+
+    [Fact]
+    public void NodesWhoseNamesShareAPrefixStayApart()
+    {
+        store.SetValue(NodePath.Of("Users", "u", "seq"), "1");
+        store.SetValue(NodePath.Of("Users", "u2", "seq"), "2");
+        store.SetValue(NodePath.Of("Users", "u-x", "seq"), "3");
+        store.SetValue(NodePath.Of("Users", "u", "mu"), "4");
+
+        Assert.Equal("""{"seq":"1","mu":"4"}""", store.LoadNode(NodePath.Of("Users", "u")));
+        store.ReplaceNode(NodePath.Of("Users", "u"), [new("seq", "9")]);
+        Assert.Equal("""{"seq":"2"}""", store.LoadNode(NodePath.Of("Users", "u2")));
+        Assert.Equal("""{"seq":"3"}""", store.LoadNode(NodePath.Of("Users", "u-x")));
+    }
+
+    [Fact]
+    public void AValueReplacesTheNodeBelowAndAboveIt()
+    {
+        store.SetValue(NodePath.Of("A", "b", "c"), "deep");
+        store.SetValue(NodePath.Of("A", "b"), "flat");
+        Assert.Equal("""{"b":"flat"}""", store.LoadNode(NodePath.Of("A")));
+
+        store.SetValue(NodePath.Of("A", "b", "d"), "deep again");
+        Assert.Equal("""{"b":{"d":"deep again"}}""", store.LoadNode(NodePath.Of("A")));
+    }
+
+    [Fact]
+    public void ReplaceNodeDropsMembersItDoesNotName()
+    {
+        store.SetValue(NodePath.Of("Users", "u", "zzzBG"), "guest");
+        store.ReplaceNode(NodePath.Of("Users", "u"), [new("userId", "u"), new("seq", "0")]);
+        Assert.Equal("""{"userId":"u","seq":"0"}""", store.LoadNode(NodePath.Of("Users", "u")));
+    }
+
+    [Fact]
+    public void SeedKeepsDocumentOrderAndNumbersAndOnlyFillsAnAbsentNode()
+    {
+        const string seed = """{"12": {"arg": 3, "priceUSD": "$ 0.99"}, "5": {"price": 1200, "arg": 10}, "skip": null}""";
+        Assert.True(store.SeedNode(NodePath.Of("Item"), seed));
+        Assert.False(store.SeedNode(NodePath.Of("Item"), """{"12": {"arg": 99}}"""));
+
+        using var item = JsonDocument.Parse(store.LoadNode(NodePath.Of("Item"))!);
+        Assert.Equal(["12", "5"], item.RootElement.EnumerateObject().Select(m => m.Name));
+        Assert.Equal(3, item.RootElement.GetProperty("12").GetProperty("arg").GetInt32());
+        Assert.Equal(1200, item.RootElement.GetProperty("5").GetProperty("price").GetInt32());
+    }
+
+    [Fact]
+    public void SeedWithARefusedMemberNameStoresNothing()
+    {
+        Assert.Throws<FormatException>(() => store.SeedNode(NodePath.Of("Brannik"), """{"ok": 1, "a/b": 2}"""));
+        Assert.Null(store.LoadNode(NodePath.Of("Brannik")));
+    }
+
+    [Fact]
+    public void EverythingSurvivesAReopen()
+    {
+        store.SetValue(NodePath.Of("Users", "u", "suger"), "5");
+        store.IncrementAchievement("achievement_dogs_story", 2, DateTime.UtcNow);
+        var id = store.GetOrCreatePlayerId(() => "local.first");
+        store.Dispose();
+
+        store = new SqlitePlatformStore(folder.File("store.db"));
+        Assert.Equal("""{"suger":"5"}""", store.LoadNode(NodePath.Of("Users", "u")));
+        Assert.Equal(id, store.GetOrCreatePlayerId(() => "local.second"));
+        Assert.Equal(new AchievementState("achievement_dogs_story", 2, false), Assert.Single(store.LoadAchievements()));
+    }
+
+    [Fact]
+    public void AchievementsUnlockAndCount()
+    {
+        var now = DateTime.UtcNow;
+        store.IncrementAchievement("achievement_cats_story", 1, now);
+        Assert.Equal(3, store.IncrementAchievement("achievement_cats_story", 2, now).Steps);
+        Assert.True(store.UnlockAchievement("achievement_fan_letter", now).Unlocked);
+        Assert.True(store.UnlockAchievement("achievement_cats_story", now) is { Unlocked: true, Steps: 3 });
+    }
+}
