@@ -52,24 +52,35 @@ public sealed class ShareService(PlatformContext context) : IPlatformService
         {
             throw new FileNotFoundException($"no picture at {source}");
         }
-        using (var input = File.OpenRead(source))
+        using var input = File.OpenRead(source);
+        var head = new byte[PngSignature.Length];
+        if (input.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) != head.Length || !head.SequenceEqual(PngSignature))
         {
-            var head = new byte[PngSignature.Length];
-            if (input.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) != head.Length || !head.SequenceEqual(PngSignature))
-            {
-                throw new InvalidDataException($"{source} is not a PNG picture");
-            }
+            throw new InvalidDataException($"{source} is not a PNG picture");
         }
+        input.Position = 0;
         var folder = context.Options.PicturesFolder.Length > 0 ? context.Options.PicturesFolder : context.Shell.PicturesFolder;
         Directory.CreateDirectory(folder);
         var stem = "Brannik-" + context.Shell.UtcNow.ToLocalTime().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = Path.Combine(folder, stem + ".png");
-        for (var n = 2; File.Exists(target); n++)
+        for (var n = 1; ; n++)
         {
-            target = Path.Combine(folder, $"{stem}-{n}.png");
+            var target = Path.Combine(folder, n == 1 ? stem + ".png" : $"{stem}-{n}.png");
+            FileStream output;
+            try
+            {
+                // CreateNew claims the name atomically, so two shares at once never pick the same file.
+                output = new FileStream(target, FileMode.CreateNew, FileAccess.Write);
+            }
+            catch (IOException) when (File.Exists(target))
+            {
+                continue;
+            }
+            using (output)
+            {
+                input.CopyTo(output);
+            }
+            return target;
         }
-        File.Copy(source, target);
-        return target;
     }
 
     private void SendEmail(string[] fields) =>
