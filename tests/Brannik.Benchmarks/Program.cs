@@ -2,5 +2,19 @@ namespace Brannik.Benchmarks;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    /// <summary>One entry per report: the switch that runs it and what it does with the remaining arguments.</summary>
+    private static readonly Dictionary<string, Func<string[], int>> Reports = new()
+    {
+        ["--platform-setdata"] = SetDataRoundTrips.Run,
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && Reports.TryGetValue(args[0], out var report))
+        {
+            return report(args[1..]);
+        }
+        Console.Error.WriteLine("usage: Brannik.Benchmarks " + string.Join(" | ", Reports.Keys) + " [arguments]");
+        return 2;
+    }
 }
