@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Brannik.Engine;
 
 namespace Brannik.Game;
 
@@ -69,7 +70,7 @@ public sealed class ItemTable : IAssetBundle<string>
                 }
                 catch (TableDataException e)
                 {
-                    if (Brannik.Engine.World.HasCurrent) Brannik.Engine.World.Current.Log.Write($"Item {uid} numbers: {e.Message}");
+                    if (World.HasCurrent) World.Current.Log.Write($"Item {uid} numbers: {e.Message}");
                 }
             }
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Brannik.Engine;
 
 namespace Brannik.Game;
 
@@ -53,7 +54,7 @@ public static class TableDocument
     public static string? ReadAndLog(string? text, string documentName, Action<int, JsonElement> readRecord)
     {
         var error = Read(text, documentName, readRecord);
-        if (error != null && Brannik.Engine.World.HasCurrent) Brannik.Engine.World.Current.Log.Write("Table data error: " + error);
+        if (error != null && World.HasCurrent) World.Current.Log.Write("Table data error: " + error);
         return error;
     }
 
