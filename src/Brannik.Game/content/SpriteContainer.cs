@@ -22,9 +22,14 @@ public sealed class SpriteContainer : SingletonComponent<SpriteContainer>
 
     public Sprite? GetCupBg(int cupId) => Lookup(cupBgDic, cupBgAtlas, $"cup_{cupId}", false);
 
+    /// <summary>The face of a tile: its name and grade run together; none for a grade of 0 or below.</summary>
+    public Sprite? GetTileSprite(Tile tile) => tile.grade <= 0 ? null : GetTileSprite($"{tile.name}{tile.grade}");
+
     public Sprite? GetTileSprite(int cupId, int grade) => grade <= 0 ? null : GetTileSprite($"{cupId}{grade}");
 
     public Sprite? GetTileSprite(string cupIdAndGrade) => Lookup(tileDic, tileAtlas, $"tile_{cupIdAndGrade}", true);
+
+    public Sprite? GetTileBgSprite(Tile tile) => GetTileBgSprite(tile.type == TileType.SugerTile ? "suger" : "mu", tile.grade);
 
     /// <summary>The tile background for a kind named "suger" or "mu"; any other kind uses tileBg_mu_1.</summary>
     public Sprite? GetTileBgSprite(string kind, int grade) => kind switch

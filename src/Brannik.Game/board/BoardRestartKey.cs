@@ -1,0 +1,21 @@
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>In the board scene, Enter deals a fresh board once the board is blocked.</summary>
+public sealed class BoardRestartKey : Component
+{
+    private PuzzleManager puzzle = null!;
+    private GameManager manager = null!;
+
+    protected override void Awake()
+    {
+        puzzle = SceneObject.RequireComponent<PuzzleManager>();
+        manager = SceneObject.RequireComponent<GameManager>();
+    }
+
+    protected override void Update()
+    {
+        if (World.Input.GetKeyDown(Key.Enter) && !puzzle.isMoving && !puzzle.canMove) manager.RestartGame();
+    }
+}

@@ -1,0 +1,35 @@
+using System.Collections;
+using System.Numerics;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>A pooled "+ n" that shows a collected amount where it was collected.</summary>
+public sealed class EffectCountDisplay : Component
+{
+    public const string TriggerDisplay = "Display";
+    public const float ShowSeconds = 1f;
+
+    private static readonly WaitForSeconds ShowWait = new(ShowSeconds);
+
+    public Text txtCount = null!;
+    public Animator? anim;
+
+    protected override void Awake() => anim = GetComponentInChildren<Animator>(true);
+
+    public void ShowEffect(Vector3 pos, int count)
+    {
+        Transform.Position = pos;
+        if (count <= 0) return;
+        txtCount.Content = $"+ {count}";
+        anim?.SetTrigger(TriggerDisplay);
+        StartRoutine(ReturnToPool());
+    }
+
+    private IEnumerator ReturnToPool()
+    {
+        yield return ShowWait;
+        txtCount.Content = "";
+        ObjectPool.Instance.RemoveObject(SceneObject);
+    }
+}

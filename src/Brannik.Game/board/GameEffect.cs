@@ -1,0 +1,18 @@
+using System.Collections;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>An effect made as a new object: it destroys itself after a while.</summary>
+public sealed class GameEffect : Component
+{
+    public float distroyTime = 0.5f;
+
+    protected override void Start() => StartRoutine(DestroyLater());
+
+    private IEnumerator DestroyLater()
+    {
+        yield return new WaitForSeconds(distroyTime);
+        SceneObject.Destroy();
+    }
+}

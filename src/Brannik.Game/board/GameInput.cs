@@ -1,0 +1,38 @@
+using System.Numerics;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>The board's swipe sensor: swipes, and the arrow keys or WASD, go to the game manager while no popup or menu is open.</summary>
+public sealed class GameInput : SwipeSensor
+{
+    public GameManager? gameManager;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        gameManager = GetComponent<GameManager>();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!IsActiveSensor()) return;
+        var dir = KeyDirection(World.Input);
+        if (dir != Vector2.Zero) Swipe(dir);
+    }
+
+    public override bool IsActiveSensor() => !uiManager.isPopupOn && !uiManager.isMenuOn;
+
+    public override void Swipe(Vector2 dir) => (gameManager ??= GetComponent<GameManager>())?.MovePuzzle(dir);
+
+    /// <summary>The direction of an arrow or WASD key pressed this frame; the first in up, down, left, right order wins.</summary>
+    public static Vector2 KeyDirection(InputState input)
+    {
+        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W)) return Up;
+        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S)) return Down;
+        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A)) return Left;
+        if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D)) return Right;
+        return Vector2.Zero;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Text;
+using System.Xml;
+using System.Xml.Serialization;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>The board file: a <see cref="GridData"/> document, replaced whole on every write.</summary>
+public static class GridFile
+{
+    public const string BadSuffix = ".bad";
+
+    private static readonly XmlSerializer Serializer = new(typeof(GridData));
+
+    private static readonly XmlWriterSettings WriterSettings = new()
+    {
+        Indent = true,
+        Encoding = new UTF8Encoding(false),
+        NewLineChars = "\n",
+    };
+
+    public static byte[] ToBytes(GridData data)
+    {
+        using var stream = new MemoryStream(1024);
+        using (var writer = XmlWriter.Create(stream, WriterSettings)) Serializer.Serialize(writer, data);
+        return stream.ToArray();
+    }
+
+    /// <summary>The board in the document, or null when the text is not a board document.</summary>
+    public static GridData? FromBytes(byte[] bytes)
+    {
+        using var stream = new MemoryStream(bytes, false);
+        using var reader = XmlReader.Create(stream, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
+        return Serializer.Deserialize(reader) as GridData;
+    }
+
+    /// <summary>Writes through a temporary file and a rename, so a crash leaves the old board or the new one.</summary>
+    public static void Write(string path, GridData data, Log log)
+    {
+        try
+        {
+            AtomicFile.Write(path, ToBytes(data));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"The board could not be saved to {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>The saved board, or null when there is none. A damaged file is kept aside, never deleted.</summary>
+    public static GridData? Read(string path, Log log)
+    {
+        if (!File.Exists(path)) return null;
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"The saved board {path} could not be read: {e.Message}");
+            return null;
+        }
+        try
+        {
+            var data = FromBytes(bytes);
+            if (data != null) return data;
+        }
+        catch (InvalidOperationException e)
+        {
+            log.Write($"The saved board {path} is damaged: {e.InnerException?.Message ?? e.Message}");
+        }
+        catch (XmlException e)
+        {
+            log.Write($"The saved board {path} is damaged: {e.Message}");
+        }
+        SetAside(path, log);
+        return null;
+    }
+
+    private static void SetAside(string path, Log log)
+    {
+        try
+        {
+            File.Move(path, path + BadSuffix, overwrite: true);
+            log.Write($"Kept the damaged board as {path + BadSuffix}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"The damaged board {path} could not be set aside: {e.Message}");
+        }
+    }
+}

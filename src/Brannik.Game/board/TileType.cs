@@ -1,0 +1,8 @@
+namespace Brannik.Game;
+
+/// <summary>The kind of a tile.</summary>
+public enum TileType : byte
+{
+    MuTile = 0,
+    SugerTile = 1,
+}
