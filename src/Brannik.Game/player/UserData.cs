@@ -85,6 +85,42 @@ public sealed class UserData : SingletonComponent<UserData>
 
     public void SetLoginType(bool isGuest) => this.isGuest = isGuest;
 
+    public int GetCollectedToloCount(int toloId) => collectedTolos.GetValueOrDefault(toloId);
+
+    /// <summary>Measured against the current stage, whatever stage the caller has in mind.</summary>
+    public bool IsToloFullGrown(int toloId)
+    {
+        var grown = TableContainer.Instance.stageTable.GetGrownCount(curSeq, toloId);
+        return grown != 0 && GetCollectedToloCount(toloId) >= grown;
+    }
+
+    public bool AllToloFullGrown(int seq)
+    {
+        var stages = TableContainer.Instance.stageTable;
+        if (seq == stages.GetConcertStage()) return false;
+        return (stages.GetTolos(seq) ?? []).All(IsToloFullGrown);
+    }
+
+    public void CollectSuger(int count)
+    {
+        if (count <= 0) return;
+        UpdateData(UserData_suger, (collectedSuger + count).ToString(CultureInfo.InvariantCulture), count);
+    }
+
+    public void CollectTolo(int toloId, int count) => collectedTolos[toloId] = GetCollectedToloCount(toloId) + count;
+
+    public void CollectFan(int count)
+    {
+        if (count <= 0) return;
+        UpdateData(UserData_fan, (collectedFan + count).ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void SpendMuCount(int count)
+    {
+        if (count <= 0 || teaTree != 0 || muCount < count) return;
+        UpdateData(UserData_mu, (muCount - count).ToString(CultureInfo.InvariantCulture), -count);
+    }
+
     /// <summary>Whole spans from start to end; -1 when end is not later than start (a clock that ran backwards).</summary>
     public static int GetTimeCycleCount(DateTime startTime, DateTime endTime, TimeSpan span)
     {
