@@ -27,7 +27,7 @@ public sealed class GenerationTests : IDisposable
         new("Sprite/Tolo/tolo_01", "tolo", ToloArt.Sprites(ids).Prepend(ToloArt.None()).ToList()),
         new("Icon/item_icon_01", "itemIcon", ItemIconArt.Sprites(ids).ToList()),
         new("UI/ui_kit_01", "ui", UiKitArt.Buttons().Take(6).Concat(UiKitArt.Digits().Take(3)).ToList()),
-        new("Story/story_01", "story", StoryArt.Sprites(ids, new Dictionary<int, string>()).Take(1).ToList()),
+        new("Story/story_01", "story", StoryArt.Sprites(ids).Take(1).ToList()),
     ];
 
     private string Generate(string name)
@@ -85,7 +85,7 @@ public sealed class GenerationTests : IDisposable
     public void SpriteNamesFollowTheLookupFamilies(string name)
     {
         var names = TileArt.Sprites(ids).Concat(ToloArt.Sprites(ids)).Append(ToloArt.None()).Concat(CupArt.Icons(ids))
-            .Concat(ItemIconArt.Sprites(ids)).Concat(StoryArt.Sprites(ids, new Dictionary<int, string>())).Select(s => s.Name);
+            .Concat(ItemIconArt.Sprites(ids)).Concat(StoryArt.Sprites(ids)).Select(s => s.Name);
         Assert.Contains(name, names);
     }
 

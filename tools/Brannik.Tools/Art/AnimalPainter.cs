@@ -9,7 +9,7 @@ public static class AnimalPainter
     {
         Animal.Donkey => new SKColor(0xA9, 0xA2, 0xB4),
         Animal.Dog => new SKColor(0xDD, 0xA8, 0x6E),
-        Animal.Cat => new SKColor(0xF0, 0xA2, 0x52),
+        Animal.Cat => new SKColor(0xB4, 0xAE, 0xAA),
         _ => new SKColor(0xFB, 0xF7, 0xEE),
     };
 
@@ -148,7 +148,7 @@ public static class AnimalPainter
         }
         if (a == Animal.Cat)
         {
-            using var stripes = Ink.Stroke(Palette.Alpha(Palette.Tea, 0.7f), w * 1.1f);
+            using var stripes = Ink.Stroke(Palette.Alpha(new SKColor(0x6E, 0x66, 0x62), 0.7f), w * 1.1f);
             c.DrawLine(x - s * 0.2f, y - s * 0.85f, x - s * 0.15f, y - s * 0.55f, stripes);
             c.DrawLine(x, y - s * 0.9f, x, y - s * 0.55f, stripes);
             c.DrawLine(x + s * 0.2f, y - s * 0.85f, x + s * 0.15f, y - s * 0.55f, stripes);

@@ -3,7 +3,7 @@ namespace Brannik.Tools.Art;
 /// Every sheet the game loads, grouped by family.
 public static class ArtCatalog
 {
-    public static IReadOnlyList<SheetSpec> Build(ContentIds ids, IReadOnlyDictionary<int, string> texts)
+    public static IReadOnlyList<SheetSpec> Build(ContentIds ids)
     {
         var sheets = new List<SheetSpec>();
         sheets.AddRange(Split("cupBg", "CupBg/cup_bg_", CupArt.Backgrounds(ids).ToList(), 9));
@@ -14,7 +14,7 @@ public static class ArtCatalog
         sheets.Add(new SheetSpec("Sprite/Tolo/tolo_02", "tolo", tolos.Skip(half).ToList()));
         sheets.Add(new SheetSpec("Icon/cup_icon_01", "cupIcon", CupArt.Icons(ids).ToList()));
         sheets.Add(new SheetSpec("Icon/item_icon_01", "itemIcon", ItemIconArt.Sprites(ids).ToList()));
-        sheets.AddRange(Split("story", "Story/story_", StoryArt.Sprites(ids, texts).ToList(), 12));
+        sheets.AddRange(Split("story", "Story/story_", StoryArt.Sprites(ids).ToList(), 12));
         sheets.Add(new SheetSpec("UI/ui_kit_01", "ui", UiKitArt.Frames().Concat(UiKitArt.Buttons()).Concat(UiKitArt.MenuBar()).ToList()));
         sheets.Add(new SheetSpec("UI/ui_kit_02", "ui", UiKitArt.Widgets().Concat(UiKitArt.Tutorial()).Concat(UiKitArt.Effects())
             .Concat(UiKitArt.Digits()).Concat(CoverArt.Sprites()).ToList()));

@@ -12,7 +12,7 @@ public static class ArtCommand
         var clock = Stopwatch.StartNew();
         var ids = ContentIds.Load(repoRoot);
         var artRoot = Path.Combine(repoRoot, "content", "art");
-        var sheets = ArtCatalog.Build(ids, StoryBoard.Texts(repoRoot));
+        var sheets = ArtCatalog.Build(ids);
         Write(sheets, artRoot, clean: true);
         Console.WriteLine($"art: {sheets.Count} sheets, {sheets.Sum(s => s.Sprites.Count)} sprites in {clock.Elapsed.TotalSeconds:0.0} s");
     }

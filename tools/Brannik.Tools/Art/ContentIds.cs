@@ -19,7 +19,13 @@ public sealed class ContentIds
     /// Story uids whose page presents a cup's Tolos.
     public required IReadOnlySet<int> ToloPages { get; init; }
 
+    /// English cup name and tile name per cup id, for the cup's look.
+    public IReadOnlyDictionary<int, (string Name, string Tile)> CupTexts { get; init; } = new Dictionary<int, (string, string)>();
+
     public const int DefaultTopGrade = 5;
+
+    public CupTheme Theme(int cup) =>
+        CupTexts.TryGetValue(cup, out var t) ? CupTheme.For(cup, t.Name, t.Tile) : CupTheme.For(cup);
 
     public int TopGradeOf(int cup) => Math.Max(DefaultTopGrade, TopGrade.GetValueOrDefault(cup, DefaultTopGrade));
 
@@ -60,8 +66,18 @@ public sealed class ContentIds
                 }
             }
         }
+        var cupTexts = new Dictionary<int, (string, string)>();
+        var englishCups = Path.Combine(data, "en_cuptable.json");
+        if (File.Exists(englishCups))
+        {
+            foreach (var (id, row) in Rows(englishCups))
+            {
+                cupTexts[id] = (Text(row, "name"), Text(row, "tile"));
+            }
+        }
         return new ContentIds
         {
+            CupTexts = cupTexts,
             Cups = cups.Count > 0 ? cups : ProvisionalCups(),
             Tolos = tolos.Count > 0 ? tolos : ProvisionalCups().SelectMany(c => Enumerable.Range(c * 100 + 1, 8)).ToList(),
             Items = items.Count > 0 ? items : [11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 61, 62, 81, 82],
@@ -96,6 +112,9 @@ public sealed class ContentIds
         }
         return rows;
     }
+
+    private static string Text(JsonElement row, string column) =>
+        row.TryGetProperty(column, out var v) ? v.ToString() : "";
 
     private static int Int(JsonElement row, string column)
     {

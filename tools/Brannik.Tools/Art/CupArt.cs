@@ -10,14 +10,14 @@ public static class CupArt
     public const int IconSize = 256;
 
     public static IEnumerable<SpriteSpec> Backgrounds(ContentIds ids) =>
-        ids.Cups.Select(id => new SpriteSpec($"cup_{id}", BgWidth, BgHeight, (c, r) => Background(c, r, CupTheme.For(id))));
+        ids.Cups.Select(id => new SpriteSpec($"cup_{id}", BgWidth, BgHeight, (c, r) => Background(c, r, ids.Theme(id))));
 
     public static IEnumerable<SpriteSpec> Icons(ContentIds ids) =>
-        ids.Cups.Select(id => new SpriteSpec($"UI_icon_cup{id}", IconSize, IconSize, (c, r) => Icon(c, r, CupTheme.For(id), IconSize)));
+        ids.Cups.Select(id => new SpriteSpec($"UI_icon_cup{id}", IconSize, IconSize, (c, r) => Icon(c, r, ids.Theme(id), IconSize)));
 
     public static void Background(SKCanvas c, Rng rng, CupTheme t)
     {
-        float cx = BgWidth / 2f - 30, cy = BgHeight / 2f + 10;
+        float cx = BgWidth / 2f - 20, cy = BgHeight / 2f;
         using (var saucer = Shapes.Superellipse(cx + 20, cy + 18, 640, 585, 3.2f))
         {
             Ink.Shadow(c, saucer, 6, 22, 26, Palette.Alpha(Palette.Ink, 0.3f));
@@ -28,18 +28,18 @@ public static class CupArt
             ringPaint.PathEffect = SKPathEffect.CreateDash([3, 14], 0);
             c.DrawPath(saucerRing, ringPaint);
         }
-        Handle(c, rng, t, cx + 560, cy - 20);
+        Handle(c, rng, t, cx + 548, cy - 10);
         using var body = Shapes.Superellipse(cx, cy, 560, 510, 4.2f);
         Ink.Shadow(c, body, 0, 14, 16, Palette.Alpha(Palette.Ink, 0.35f));
         Ink.Vertical(c, body, Palette.Lighter(t.Porcelain, 0.3f), t.Porcelain);
         Pattern(c, rng, t, body, cx, cy);
         Ink.Outline(c, body, Palette.Darker(t.Porcelain, 0.5f), 7, rng);
-        using var rimLine = Shapes.Superellipse(cx, cy, 528, 478, 4.2f);
+        using var rimLine = Shapes.Superellipse(cx, cy, 514, 464, 4.2f);
         using (var gold = Ink.Stroke(Palette.Gold, 6))
         {
             c.DrawPath(rimLine, gold);
         }
-        using var tea = Shapes.Superellipse(cx, cy, 508, 458, 4.4f);
+        using var tea = Shapes.Superellipse(cx, cy, 492, 442, 4.4f);
         Ink.Radial(c, tea, new SKPoint(cx - 120, cy - 140), 760, Palette.Lighter(t.TeaColor, 0.28f), Palette.Darker(t.TeaColor, 0.15f));
         c.Save();
         c.ClipPath(tea, SKClipOperation.Intersect, true);
@@ -57,13 +57,22 @@ public static class CupArt
     private static void Handle(SKCanvas c, Rng rng, CupTheme t, float x, float y)
     {
         using var handle = new SKPath();
-        handle.AddRoundRect(new SKRect(x - 40, y - 110, x + 110, y + 110), 70, 80);
+        handle.AddRoundRect(new SKRect(x - 40, y - 140, x + 130, y + 140), 80, 100);
         using var hole = new SKPath();
-        hole.AddRoundRect(new SKRect(x + 5, y - 60, x + 65, y + 60), 30, 50);
+        hole.AddRoundRect(new SKRect(x + 10, y - 80, x + 75, y + 80), 32, 60);
         using var ring = handle.Op(hole, SKPathOp.Difference) ?? new SKPath(handle);
         Ink.Shadow(c, ring, 4, 14, 12, Palette.Alpha(Palette.Ink, 0.3f));
         Ink.FillOutline(c, ring, t.Porcelain, Palette.Darker(t.Porcelain, 0.5f), 6, rng);
         Ink.Gloss(c, ring, 0.35f);
+    }
+
+    /// A point on the rim band, which follows the cup's rounded-square outline.
+    private static (float X, float Y, float A) Rim(float cx, float cy, float t)
+    {
+        var co = MathF.Cos(t);
+        var si = MathF.Sin(t);
+        const float n = 4.2f;
+        return (cx + 538 * MathF.Sign(co) * MathF.Pow(MathF.Abs(co), 2 / n), cy + 488 * MathF.Sign(si) * MathF.Pow(MathF.Abs(si), 2 / n), t);
     }
 
     private static void Pattern(SKCanvas c, Rng rng, CupTheme t, SKPath body, float cx, float cy)
@@ -77,14 +86,16 @@ public static class CupArt
                 for (var i = 0; i < 56; i++)
                 {
                     var a = i * MathF.Tau / 56;
-                    c.DrawCircle(cx + MathF.Cos(a) * 545, cy + MathF.Sin(a) * 495, 9, paint);
+                    var (px, py, _) = Rim(cx, cy, a);
+                    c.DrawCircle(px, py, 10, paint);
                 }
                 break;
             case 1:
                 for (var i = 0; i < 40; i++)
                 {
                     var a = i * MathF.Tau / 40;
-                    using var leaf = Shapes.Leaf(cx + MathF.Cos(a) * 545, cy + MathF.Sin(a) * 495, 34, 14, a);
+                    var (px, py, _) = Rim(cx, cy, a);
+                    using var leaf = Shapes.Leaf(px, py, 34, 14, a);
                     c.DrawPath(leaf, paint);
                 }
                 break;
@@ -92,15 +103,38 @@ public static class CupArt
                 for (var i = 0; i < 28; i++)
                 {
                     var a = i * MathF.Tau / 28;
-                    using var heart = Shapes.Heart(cx + MathF.Cos(a) * 545, cy + MathF.Sin(a) * 495, 12);
+                    var (px, py, _) = Rim(cx, cy, a);
+                    using var heart = Shapes.Heart(px, py, 13);
                     c.DrawPath(heart, paint);
+                }
+                break;
+            case 4:
+                using (var weave = Ink.Stroke(Palette.Alpha(t.Accent, 0.5f), 6))
+                {
+                    for (var i = 0; i < 90; i++)
+                    {
+                        var (px, py, _) = Rim(cx, cy, i * MathF.Tau / 90);
+                        c.DrawLine(px - 9, py - 9, px + 9, py + 9, weave);
+                    }
+                }
+                break;
+            case 5:
+                for (var i = 0; i < 22; i++)
+                {
+                    var (px, py, a) = Rim(cx, cy, i * MathF.Tau / 22);
+                    using var fish = Shapes.Oval(px, py, 20, 10);
+                    using var tail = TileArt.Poly((px - 18, py), (px - 32, py - 10), (px - 32, py + 10));
+                    fish.AddPath(tail);
+                    fish.Transform(SKMatrix.CreateRotation(a + MathF.PI / 2, px, py));
+                    c.DrawPath(fish, paint);
                 }
                 break;
             default:
                 for (var i = 0; i < 32; i++)
                 {
                     var a = i * MathF.Tau / 32;
-                    TileArt.Sparkle(c, cx + MathF.Cos(a) * 545, cy + MathF.Sin(a) * 495, 14, Palette.Alpha(t.Accent, 0.7f));
+                    var (px, py, _) = Rim(cx, cy, a);
+                    TileArt.Sparkle(c, px, py, 15, Palette.Alpha(t.Accent, 0.75f));
                 }
                 break;
         }
@@ -110,9 +144,9 @@ public static class CupArt
     private static void Ripples(SKCanvas c, Rng rng, CupTheme t, float cx, float cy)
     {
         using var light = Ink.Stroke(Palette.Alpha(Palette.Lighter(t.TeaColor, 0.6f), 0.28f), 8);
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 2; i++)
         {
-            using var ripple = Shapes.Superellipse(cx + 40, cy + 30, 150 + i * 90, 120 + i * 80, 2.6f);
+            using var ripple = Shapes.Superellipse(cx + 40, cy + 30, 260 + i * 140, 220 + i * 120, 2.6f);
             light.PathEffect = SKPathEffect.CreateDiscrete(40, 3, rng.Seed());
             c.DrawPath(ripple, light);
         }

@@ -16,4 +16,13 @@ public enum Motif
     Orange,
     Chocolate,
     Note,
+    Barley,
+    Chamomile,
+    Apple,
+    Rooibos,
+    Nut,
+    Jasmine,
+    Lavender,
+    Corn,
+    Letter,
 }

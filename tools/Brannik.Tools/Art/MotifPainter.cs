@@ -22,6 +22,15 @@ public static class MotifPainter
             case Motif.StarCandy: StarCandy(c, cx, cy, r, line, rng); break;
             case Motif.Macaron: Macaron(c, cx, cy, r, line, rng); break;
             case Motif.Chocolate: Chocolate(c, cx, cy, r, line, rng); break;
+            case Motif.Barley: Barley(c, cx, cy, r, line, rng); break;
+            case Motif.Chamomile: Daisy(c, cx, cy, r, line, rng, Palette.White, 12); break;
+            case Motif.Jasmine: Jasmine(c, cx, cy, r, line, rng); break;
+            case Motif.Apple: Apple(c, cx, cy, r, line, rng); break;
+            case Motif.Rooibos: Rooibos(c, cx, cy, r, line, rng); break;
+            case Motif.Nut: Nut(c, cx, cy, r, line, rng); break;
+            case Motif.Lavender: Lavender(c, cx, cy, r, line, rng); break;
+            case Motif.Corn: Corn(c, cx, cy, r, line, rng); break;
+            case Motif.Letter: Glyphs.Envelope(c, rng, cx, cy, r * 1.05f, Palette.Cream); break;
             default: Note(c, cx, cy, r, line, rng); break;
         }
     }
@@ -230,5 +239,147 @@ public static class MotifPainter
         using var all = note.Op(beam, SKPathOp.Union) ?? new SKPath(note);
         Ink.FillOutline(c, all, purple, Palette.Ink, line, rng);
         Ink.Gloss(c, all, 0.35f);
+    }
+
+    private static void Barley(SKCanvas c, float cx, float cy, float r, float line, Rng rng)
+    {
+        var gold = new SKColor(0xE8, 0xB8, 0x4E);
+        Ink.Line(c, cx - r * 0.1f, cy + r, cx + r * 0.1f, cy - r * 0.9f, Palette.Darker(gold, 0.3f), line, rng);
+        for (var i = 0; i < 5; i++)
+        {
+            var y = cy + r * 0.45f - i * r * 0.3f;
+            foreach (var k in new[] { -1f, 1f })
+            {
+                using var grain = Shapes.Leaf(cx + k * r * 0.22f, y, r * 0.42f, r * 0.24f, k * 0.55f);
+                Ink.FillOutline(c, grain, i % 2 == 0 ? gold : Palette.Lighter(gold, 0.2f), Palette.Ink, line * 0.7f, rng);
+            }
+        }
+        using var tip = Shapes.Leaf(cx + r * 0.08f, cy - r * 0.9f, r * 0.4f, r * 0.2f, 0.1f);
+        Ink.FillOutline(c, tip, gold, Palette.Ink, line * 0.7f, rng);
+        using var awn = Ink.Stroke(Palette.Alpha(Palette.Darker(gold, 0.3f), 0.8f), line * 0.4f);
+        for (var i = 0; i < 4; i++)
+        {
+            var y = cy - r * 0.2f - i * r * 0.22f;
+            c.DrawLine(cx - r * 0.3f, y, cx - r * 0.75f, y - r * 0.4f, awn);
+            c.DrawLine(cx + r * 0.3f, y, cx + r * 0.75f, y - r * 0.4f, awn);
+        }
+    }
+
+    private static void Daisy(SKCanvas c, float cx, float cy, float r, float line, Rng rng, SKColor petal, int petals)
+    {
+        for (var i = 0; i < petals; i++)
+        {
+            var a = i * MathF.Tau / petals;
+            using var p = Shapes.Leaf(cx + MathF.Cos(a) * r * 0.55f, cy + MathF.Sin(a) * r * 0.55f, r * 0.7f, r * 0.32f, a + MathF.PI / 2);
+            Ink.FillOutline(c, p, petal, Palette.Ink, line * 0.7f, rng);
+        }
+        using var middle = Shapes.Circle(cx, cy, r * 0.32f);
+        Ink.FillOutline(c, middle, Palette.Honey, Palette.Ink, line * 0.8f, rng);
+        Ink.Gloss(c, middle, 0.5f);
+    }
+
+    private static void Jasmine(SKCanvas c, float cx, float cy, float r, float line, Rng rng)
+    {
+        using (var leaf = Shapes.Leaf(cx - r * 0.5f, cy + r * 0.5f, r * 0.9f, r * 0.4f, -0.9f))
+        {
+            Ink.FillOutline(c, leaf, Palette.Leaf, Palette.Ink, line * 0.7f, rng);
+        }
+        Daisy(c, cx + r * 0.15f, cy - r * 0.1f, r * 0.8f, line, rng, new SKColor(0xFF, 0xFD, 0xF4), 5);
+        using var bud = Shapes.Drop(cx + r * 0.65f, cy + r * 0.6f, r * 0.2f);
+        Ink.FillOutline(c, bud, new SKColor(0xFB, 0xE8, 0xEE), Palette.Ink, line * 0.7f, rng);
+    }
+
+    private static void Apple(SKCanvas c, float cx, float cy, float r, float line, Rng rng)
+    {
+        using var slice = new SKPath();
+        slice.AddArc(new SKRect(cx - r, cy - r * 0.75f, cx + r, cy + r * 1.1f), 180, 180);
+        slice.Close();
+        slice.Transform(SKMatrix.CreateTranslation(0, r * 0.15f));
+        using var peel = new SKPath();
+        peel.AddArc(new SKRect(cx - r * 1.08f, cy - r * 0.88f, cx + r * 1.08f, cy + r * 1.1f), 180, 180);
+        peel.Close();
+        peel.Transform(SKMatrix.CreateTranslation(0, r * 0.15f));
+        Ink.FillOutline(c, peel, Palette.Cherry, Palette.Ink, line, rng);
+        using (var flesh = Ink.Fill(new SKColor(0xFB, 0xF0, 0xC8)))
+        {
+            c.DrawPath(slice, flesh);
+        }
+        Ink.Dot(c, cx - r * 0.22f, cy - r * 0.05f, r * 0.1f, new SKColor(0x5A, 0x32, 0x1E));
+        Ink.Dot(c, cx + r * 0.22f, cy - r * 0.05f, r * 0.1f, new SKColor(0x5A, 0x32, 0x1E));
+        Ink.Line(c, cx, cy - r * 0.5f, cx + r * 0.1f, cy - r * 0.95f, Palette.Brown, line, rng);
+        using var leaf = Shapes.Leaf(cx + r * 0.35f, cy - r * 0.85f, r * 0.5f, r * 0.25f, 1.2f);
+        Ink.FillOutline(c, leaf, Palette.Leaf, Palette.Ink, line * 0.7f, rng);
+    }
+
+    private static void Rooibos(SKCanvas c, float cx, float cy, float r, float line, Rng rng)
+    {
+        var red = new SKColor(0xB8, 0x4A, 0x2E);
+        for (var i = 0; i < 9; i++)
+        {
+            var a = -MathF.PI / 2 + (i - 4) * 0.32f;
+            using var needle = Shapes.Leaf(cx + MathF.Cos(a) * r * 0.45f, cy + r * 0.35f + MathF.Sin(a) * r * 0.75f, r * 1.1f, r * 0.18f, a + MathF.PI / 2);
+            Ink.FillOutline(c, needle, i % 2 == 0 ? red : Palette.Lighter(red, 0.2f), Palette.Ink, line * 0.6f, rng);
+        }
+        using var tie = Shapes.RoundRect(cx - r * 0.3f, cy + r * 0.55f, r * 0.6f, r * 0.22f, r * 0.1f);
+        Ink.FillOutline(c, tie, Palette.Honey, Palette.Ink, line * 0.7f, rng);
+    }
+
+    private static void Nut(SKCanvas c, float cx, float cy, float r, float line, Rng rng)
+    {
+        using var body = Shapes.Polar(cx, cy + r * 0.15f, a => r * 0.78f * (1 + 0.12f * MathF.Sin(a)));
+        Ink.FillOutline(c, body, new SKColor(0xB0, 0x70, 0x3C), Palette.Ink, line, rng);
+        Ink.Gloss(c, body, 0.4f);
+        using var cap = new SKPath();
+        cap.AddArc(new SKRect(cx - r * 0.85f, cy - r * 0.9f, cx + r * 0.85f, cy + r * 0.1f), 180, 180);
+        cap.Close();
+        Ink.FillOutline(c, cap, new SKColor(0x7A, 0x4A, 0x26), Palette.Ink, line, rng);
+        using var hatch = Ink.Stroke(Palette.Alpha(Palette.Cream, 0.5f), line * 0.5f);
+        for (var i = -2; i <= 2; i++)
+        {
+            c.DrawLine(cx + i * r * 0.25f, cy - r * 0.55f, cx + i * r * 0.3f, cy - r * 0.45f, hatch);
+        }
+        Ink.Line(c, cx, cy - r * 0.9f, cx + r * 0.1f, cy - r * 1.1f, Palette.Brown, line, rng);
+    }
+
+    private static void Lavender(SKCanvas c, float cx, float cy, float r, float line, Rng rng)
+    {
+        var purple = new SKColor(0x9A, 0x7C, 0xD0);
+        foreach (var (dx, tilt) in new[] { (-0.35f, -0.25f), (0.35f, 0.25f), (0f, 0f) })
+        {
+            var x = cx + dx * r;
+            Ink.Line(c, x, cy + r, x + tilt * r, cy - r * 0.1f, Palette.Leaf, line * 0.8f, rng);
+            for (var i = 0; i < 5; i++)
+            {
+                var y = cy - i * r * 0.2f;
+                using var bud = Shapes.Oval(x + tilt * r * (1 + i * 0.2f), y - r * 0.05f, r * 0.16f, r * 0.12f);
+                Ink.FillOutline(c, bud, i % 2 == 0 ? purple : Palette.Lighter(purple, 0.2f), Palette.Ink, line * 0.5f, rng);
+            }
+        }
+    }
+
+    private static void Corn(SKCanvas c, float cx, float cy, float r, float line, Rng rng)
+    {
+        using var cob = Shapes.Oval(cx, cy - r * 0.05f, r * 0.45f, r * 0.9f);
+        Ink.FillOutline(c, cob, new SKColor(0xF6, 0xCF, 0x4A), Palette.Ink, line, rng);
+        c.Save();
+        c.ClipPath(cob, SKClipOperation.Intersect, true);
+        using var grid = Ink.Stroke(Palette.Alpha(Palette.Tea, 0.45f), line * 0.45f);
+        for (var i = -4; i <= 4; i++)
+        {
+            c.DrawLine(cx - r, cy + i * r * 0.22f, cx + r, cy + i * r * 0.22f, grid);
+        }
+        c.DrawLine(cx - r * 0.15f, cy - r, cx - r * 0.15f, cy + r, grid);
+        c.DrawLine(cx + r * 0.15f, cy - r, cx + r * 0.15f, cy + r, grid);
+        c.Restore();
+        foreach (var k in new[] { -1f, 1f })
+        {
+            using var husk = Shapes.Leaf(cx + k * r * 0.38f, cy + r * 0.35f, r * 1.2f, r * 0.4f, k * 0.35f);
+            Ink.FillOutline(c, husk, Palette.Leaf, Palette.Ink, line * 0.8f, rng);
+        }
+        using var silk = Ink.Sketch(new SKColor(0xE0, 0x9A, 0x5A), line * 0.6f, rng.Seed());
+        for (var i = -1; i <= 1; i++)
+        {
+            c.DrawLine(cx + i * r * 0.1f, cy - r * 0.9f, cx + i * r * 0.35f, cy - r * 1.15f, silk);
+        }
     }
 }

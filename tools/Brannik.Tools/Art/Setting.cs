@@ -13,4 +13,7 @@ public enum Setting
     Stage,
     Hill,
     Snow,
+    Farm,
+    Woods,
+    Town,
 }

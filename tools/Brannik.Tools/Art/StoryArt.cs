@@ -8,10 +8,10 @@ public static class StoryArt
     public const int Width = 1120;
     public const int Height = 840;
 
-    public static IEnumerable<SpriteSpec> Sprites(ContentIds ids, IReadOnlyDictionary<int, string> texts) =>
+    public static IEnumerable<SpriteSpec> Sprites(ContentIds ids) =>
         ids.Stories.Select(uid =>
         {
-            var scene = StoryBoard.For(uid, texts.GetValueOrDefault(uid));
+            var scene = StoryBoard.For(uid);
             return new SpriteSpec($"UI_image_story_{uid:00}", Width, Height, (c, r) => Paint(c, r, scene, uid));
         });
 
@@ -22,10 +22,11 @@ public static class StoryArt
         c.ClipPath(frame, SKClipOperation.Intersect, true);
         var ground = Backdrop(c, rng, scene.Setting);
         Extras(c, rng, scene, ground, before: true);
-        foreach (var role in scene.Cast.OrderBy(r => r.Size))
+        foreach (var role in scene.Cast.Where(r => r.Lift > 0 || r.Size >= 0.85f).OrderBy(r => r.Lift).Concat(scene.Cast.Where(r => r.Lift == 0 && r.Size < 0.85f)))
         {
             var s = 118 * role.Size * (scene.Cast.Count >= 4 ? 0.82f : 1f);
-            AnimalPainter.Figure(c, rng, role.Animal, Width * role.X, ground + 40, s, role.Mood, role.Prop, role.Flip);
+            var baseY = role.Size < 0.85f && role.Lift == 0 ? Height - 30 : ground + 40 - role.Lift * 118 * (scene.Cast.Count >= 4 ? 0.82f : 1f);
+            AnimalPainter.Figure(c, rng, role.Animal, Width * role.X, baseY, s, role.Mood, role.Prop, role.Flip);
         }
         Extras(c, rng, scene, ground, before: false);
         Paper(c, rng);
@@ -52,6 +53,9 @@ public static class StoryArt
             case Setting.Night: return Outdoor(c, rng, Palette.Night, new SKColor(0x6A, 0x62, 0x94), new SKColor(0x4A, 0x5E, 0x4E), moon: true, house: true);
             case Setting.Stage: return Stage(c, rng);
             case Setting.Hill: return Outdoor(c, rng, new SKColor(0x8C, 0xC8, 0xEA), new SKColor(0xF0, 0xF6, 0xE0), new SKColor(0x9C, 0xCC, 0x70), sun: true, flowers: true);
+            case Setting.Farm: return Farm(c, rng);
+            case Setting.Woods: return Woods(c, rng);
+            case Setting.Town: return Town(c, rng);
             default: return Outdoor(c, rng, new SKColor(0xB8, 0xC6, 0xDA), new SKColor(0xEE, 0xF2, 0xF6), new SKColor(0xF6, 0xF8, 0xFC), snow: true, house: true);
         }
     }
@@ -219,6 +223,82 @@ public static class StoryArt
             }
         }
         return floor;
+    }
+
+    private static float Farm(SKCanvas c, Rng rng)
+    {
+        var floor = Outdoor(c, rng, new SKColor(0xA8, 0xD8, 0xF2), new SKColor(0xFB, 0xF0, 0xD8), new SKColor(0xA6, 0xC8, 0x6A), sun: true);
+        using var barn = Shapes.RoundRect(Width * 0.66f, floor - 260, 280, 260, 8);
+        Ink.FillOutline(c, barn, new SKColor(0xC0, 0x4A, 0x3A), Palette.Brown, 6, rng);
+        using var roof = TileArt.Poly((Width * 0.66f - 30, floor - 250), (Width * 0.66f + 140, floor - 380), (Width * 0.66f + 310, floor - 250));
+        Ink.FillOutline(c, roof, Palette.Brown, Palette.Ink, 6, rng);
+        using var door = Shapes.RoundRect(Width * 0.66f + 90, floor - 150, 100, 150, 6);
+        Ink.FillOutline(c, door, Palette.Cream, Palette.Brown, 5, rng);
+        using var cross = Ink.Stroke(Palette.Brown, 6);
+        c.DrawLine(Width * 0.66f + 90, floor - 150, Width * 0.66f + 190, floor, cross);
+        c.DrawLine(Width * 0.66f + 190, floor - 150, Width * 0.66f + 90, floor, cross);
+        Fence(c, rng, 0, floor - 20, Width * 0.6f);
+        return floor;
+    }
+
+    private static void Fence(SKCanvas c, Rng rng, float x0, float y, float x1)
+    {
+        using var rail = Ink.Sketch(Palette.Brown, 8, rng.Seed(), 1);
+        c.DrawLine(x0, y - 60, x1, y - 60, rail);
+        c.DrawLine(x0, y - 25, x1, y - 25, rail);
+        for (var x = x0 + 20; x < x1; x += 70)
+        {
+            using var post = Shapes.RoundRect(x, y - 95, 22, 100, 6);
+            Ink.FillOutline(c, post, Palette.Latte, Palette.Brown, 4, rng);
+        }
+    }
+
+    private static float Woods(SKCanvas c, Rng rng)
+    {
+        var floor = Outdoor(c, rng, new SKColor(0x2A, 0x2E, 0x4A), new SKColor(0x4A, 0x52, 0x6A), new SKColor(0x3A, 0x4E, 0x3A), moon: true);
+        House(c, rng, Width * 0.72f, floor - 4, true);
+        for (var i = 0; i < 7; i++)
+        {
+            var x = i * 180f + rng.Range(-30, 30);
+            if (x > Width * 0.55f && x < Width * 0.9f)
+            {
+                continue;
+            }
+            Ink.Line(c, x, floor, x, floor - 200, new SKColor(0x3A, 0x2A, 0x20), 22, rng);
+            using var crown = TileArt.Poly((x - 110, floor - 150), (x, floor - 470), (x + 110, floor - 150));
+            Ink.FillOutline(c, crown, new SKColor(0x2E, 0x5A, 0x44), new SKColor(0x1A, 0x30, 0x24), 5, rng);
+        }
+        return floor;
+    }
+
+    private static float Town(SKCanvas c, Rng rng)
+    {
+        var floor = Outdoor(c, rng, new SKColor(0xF2, 0xA8, 0x78), new SKColor(0xFB, 0xE2, 0xB0), new SKColor(0xC8, 0xB0, 0x88));
+        var colors = new[] { Palette.Rose, Palette.Sky, Palette.Honey, Palette.Mint };
+        for (var i = 0; i < 6; i++)
+        {
+            var x = 60 + i * 190f;
+            var h = 260 + (i % 3) * 90;
+            using var tower = Shapes.RoundRect(x, floor - h, 130, h, 6);
+            Ink.FillOutline(c, tower, Palette.Lighter(colors[i % 4], 0.4f), Palette.Brown, 5, rng);
+            using var roof = TileArt.Poly((x - 16, floor - h), (x + 65, floor - h - 120), (x + 146, floor - h));
+            Ink.FillOutline(c, roof, colors[i % 4], Palette.Brown, 5, rng);
+            using var window = Shapes.RoundRect(x + 45, floor - h + 40, 40, 56, 20);
+            Ink.FillOutline(c, window, Palette.Honey, Palette.Brown, 4, rng);
+            if (i % 2 == 1)
+            {
+                UiBell(c, rng, x + 65, floor - h - 150);
+            }
+        }
+        return floor;
+    }
+
+    private static void UiBell(SKCanvas c, Rng rng, float x, float y)
+    {
+        Glyphs.Bell(c, rng, x, y, 40, Palette.Gold);
+        using var ring = Ink.Stroke(Palette.Alpha(Palette.White, 0.7f), 4);
+        c.DrawArc(new SKRect(x - 60, y - 50, x + 60, y + 50), -40, 80, false, ring);
+        c.DrawArc(new SKRect(x - 60, y - 50, x + 60, y + 50), 140, 80, false, ring);
     }
 
     private static float Stage(SKCanvas c, Rng rng)

@@ -12,7 +12,7 @@ public static class TileArt
     {
         foreach (var cup in ids.Cups)
         {
-            var theme = CupTheme.For(cup);
+            var theme = ids.Theme(cup);
             for (var g = 1; g <= ids.TopGradeOf(cup); g++)
             {
                 var grade = g;

@@ -29,7 +29,7 @@ public sealed class Track
         }
     }
 
-    /// Scales to the given peak and softens the first and last milliseconds of a one-shot.
+    /// Scales to the given peak; a one-shot gets a 1 ms fade in and a 10 ms fade out so it never clicks.
     public float[] Finish(float peak, bool oneShot)
     {
         var max = Samples.Max(MathF.Abs);
@@ -41,6 +41,11 @@ public sealed class Track
             for (var i = 0; i < fade; i++)
             {
                 outSamples[outSamples.Length - 1 - i] *= i / (float)fade;
+            }
+            var attack = Math.Min(outSamples.Length / 8, WavFile.SampleRate / 1000);
+            for (var i = 0; i < attack; i++)
+            {
+                outSamples[i] *= i / (float)attack;
             }
         }
         return outSamples;
