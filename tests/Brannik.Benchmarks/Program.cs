@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, Func<string[], int>> Reports = new()
     {
         ["--platform-setdata"] = SetDataRoundTrips.Run,
+        ["--board-move"] = BoardMoveReport.Run,
     };
 
     public static int Main(string[] args)
