@@ -29,6 +29,9 @@ public sealed class SceneController : SingletonComponent<SceneController>
     public GameMode gameMode = GameMode.Story;
     public bool isChanging;
 
+    /// <summary>Measures the start-up from the intro's first frame until the first real scene has loaded.</summary>
+    public BootTiming bootTiming = new();
+
     protected override void Start()
     {
         curScene = SCENE_Intro;
@@ -48,16 +51,23 @@ public sealed class SceneController : SingletonComponent<SceneController>
         StartRoutine(IEChangeScene(now, toGo));
     }
 
+    private WaitForSeconds Wait(float seconds)
+    {
+        bootTiming.Wait(seconds);
+        return new WaitForSeconds(seconds);
+    }
+
     private IEnumerator IEChangeScene(string now, string toLoad)
     {
         isChanging = true;
         fadeAni?.SetTrigger(FadeOutTrigger);
-        yield return new WaitForSeconds(0.5f);
+        yield return Wait(0.5f);
         World.Scenes.UnloadScene(now);
-        yield return new WaitForSeconds(0.5f);
+        yield return Wait(0.5f);
         var load = World.Scenes.LoadScene(toLoad);
-        while (!load.IsDone) yield return new WaitForSeconds(0.1f);
+        while (!load.IsDone) yield return Wait(0.1f);
         fadeAni?.SetTrigger(FadeInTrigger);
         isChanging = false;
+        bootTiming.Finish();
     }
 }

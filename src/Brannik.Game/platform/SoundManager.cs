@@ -129,5 +129,6 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
 
     private static AudioClip? Clip(AudioClip?[] clips, int index) => index < clips.Length ? clips[index] : null;
 
-    private static int CurrentStoryChapter() => 1;
+    private static int CurrentStoryChapter() =>
+        StoryTable.GetChapter(TableContainer.Instance.storyTable.GetUidBySeq(UserData.Instance.curSeq));
 }

@@ -34,16 +34,15 @@ public static class UITemplates
         var dim = root.AddComponent<Image>();
         dim.Color = UIPalette.Dim;
 
-        var face = UIBuild.Frame(root, "Panel", new Vector2(600, 440), Vector2.Zero, UIPalette.Cream, UIPalette.Caramel, 10);
-        UIBuild.Panel(face.SceneObject, "Ribbon", new Vector2(580, 18), new Vector2(0, 201), UIPalette.Milk);
-        var content = UIBuild.Label(face.SceneObject, "txtContent", new Vector2(520, 250), new Vector2(0, 50), 32, UIPalette.Cocoa);
+        var face = UIBuild.Frame(root, "Panel", new Vector2(600, 440), Vector2.Zero, UIPalette.Cream, UIPalette.Caramel, 10, "UI_popup_frame");
+        var content = UIBuild.Label(face.SceneObject, "txtContent", new Vector2(500, 240), new Vector2(0, 50), 32, UIPalette.Cocoa);
         content.LineSpacing = 1.15f;
 
         var one = UIBuild.Node(face.SceneObject, "oneBtnSet", new Vector2(580, 100), new Vector2(0, -145));
-        var (btnOne, labOne) = UIBuild.TextButton(one, "btnOne", new Vector2(280, 88), Vector2.Zero, UIPalette.Caramel, UIPalette.DarkCaramel, UIPalette.Cream);
+        var (btnOne, labOne) = UIBuild.TextButton(one, "btnOne", new Vector2(280, 96), Vector2.Zero, UIPalette.Caramel, UIPalette.DarkCaramel, UIPalette.Cocoa, art: "UI_btn_primary");
         var two = UIBuild.Node(face.SceneObject, "twoBtnSet", new Vector2(580, 100), new Vector2(0, -145));
-        var (yes, labYes) = UIBuild.TextButton(two, "btnTwoYes", new Vector2(250, 88), new Vector2(-135, 0), UIPalette.Caramel, UIPalette.DarkCaramel, UIPalette.Cream);
-        var (no, labNo) = UIBuild.TextButton(two, "btnTwoNo", new Vector2(250, 88), new Vector2(135, 0), UIPalette.Milk, UIPalette.Caramel, UIPalette.Cocoa);
+        var (yes, labYes) = UIBuild.TextButton(two, "btnTwoYes", new Vector2(240, 96), new Vector2(-130, 0), UIPalette.Caramel, UIPalette.DarkCaramel, UIPalette.Cocoa, art: "UI_btn_yes");
+        var (no, labNo) = UIBuild.TextButton(two, "btnTwoNo", new Vector2(240, 96), new Vector2(130, 0), UIPalette.Milk, UIPalette.Caramel, UIPalette.Cocoa, art: "UI_btn_no");
         one.SetActive(false);
         two.SetActive(false);
 
@@ -65,8 +64,8 @@ public static class UITemplates
         var world = parent?.World ?? World.Current;
         var root = new SceneObject(world, ToastName, parent, ui: true);
         root.RectTransform.SizeDelta = new Vector2(620, 96);
-        var face = UIBuild.Frame(root, "Pill", new Vector2(620, 96), Vector2.Zero, UIPalette.Cocoa.WithAlpha(0.94f), UIPalette.Caramel, 5);
-        face.SceneObject.Parent!.RequireComponent<Image>().RaycastTarget = false;
+        var face = UIBuild.Frame(root, "Plate", new Vector2(620, 110), Vector2.Zero, UIPalette.Cocoa.WithAlpha(0.94f), UIPalette.Caramel, 5, "UI_toast_plate");
+        foreach (var image in root.GetComponentsInChildren<Image>()) image.RaycastTarget = false;
         var text = UIBuild.Label(face.SceneObject, "txtMessage", new Vector2(580, 80), Vector2.Zero, 30, UIPalette.Cream);
         var toast = root.AddComponent<UIToast>();
         toast.txtMessage = text;

@@ -1,0 +1,33 @@
+using System.Collections;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>Shows the cup of the player's stage for 2.5 seconds, then returns to the game in the same mode.</summary>
+public sealed class NewCupPage : Component
+{
+    public const float StaySeconds = 2.5f;
+
+    public Canvas canvas = null!;
+    public Image imgCup = null!;
+
+    protected override void Awake()
+    {
+        UIManager.Instance.SupportResolution(canvas, null);
+        var cup = TableContainer.Instance.stageTable.GetCup(UserData.Instance.curSeq);
+        imgCup.Sprite = SpriteContainer.Instance.GetCupIcon(cup);
+        StartRoutine(IELeave());
+    }
+
+    private IEnumerator IELeave()
+    {
+        yield return new WaitForSeconds(StaySeconds);
+        GoGame();
+    }
+
+    public void GoGame()
+    {
+        var scenes = SceneController.Instance;
+        scenes.GoScene(SceneController.SCENE_NewCup, SceneController.SCENE_Game, scenes.GetGameMode());
+    }
+}

@@ -1,0 +1,56 @@
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>
+/// Finds interface pictures by name across the art sheets. Only the small indexes are read up front; a sheet's
+/// picture is loaded the first time one of its sprites is asked for.
+/// </summary>
+public static class UIArt
+{
+    private static readonly ConditionalWeakTable<World, Dictionary<string, string>> sheetOfSprite = new();
+
+    public static Sprite? Find(World world, string spriteName)
+    {
+        var index = sheetOfSprite.GetValue(world, ReadIndexes);
+        return index.TryGetValue(spriteName, out var sheet) ? world.Resources.LoadSpriteSheet(sheet)?.Get(spriteName) : null;
+    }
+
+    /// <summary>Puts a picture on an image, nine-sliced when it has borders; without the picture the image keeps its colour.</summary>
+    public static Image Apply(Image image, string spriteName, Color tint)
+    {
+        var sprite = Find(image.World, spriteName);
+        if (sprite == null) return image;
+        image.Sprite = sprite;
+        image.Type = sprite.HasBorder ? ImageType.Sliced : ImageType.Simple;
+        image.Color = tint;
+        return image;
+    }
+
+    private static Dictionary<string, string> ReadIndexes(World world)
+    {
+        var map = new Dictionary<string, string>();
+        var list = world.Resources.LoadText(Path.Combine("art", "sheets.json"));
+        if (list == null) return map;
+        try
+        {
+            using var doc = JsonDocument.Parse(list);
+            foreach (var sheet in doc.RootElement.GetProperty("sheets").EnumerateArray())
+            {
+                var name = sheet.GetProperty("name").GetString();
+                var indexText = name == null ? null : world.Resources.LoadText(Path.Combine("art", name + ".json"));
+                if (indexText == null) continue;
+                using var index = JsonDocument.Parse(indexText);
+                foreach (var sprite in index.RootElement.GetProperty("sprites").EnumerateArray())
+                    if (sprite.GetProperty("name").GetString() is { } spriteName) map.TryAdd(spriteName, name!);
+            }
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            world.Log.Write($"The art index could not be read: {e.Message}");
+        }
+        return map;
+    }
+}

@@ -1,0 +1,65 @@
+using Brannik.Engine;
+
+namespace Brannik.Game.Tests;
+
+/// <summary>The whole game set up on a headless world with a fresh data folder and the repository's content.</summary>
+public sealed class BootFixture : IDisposable
+{
+    public BootFixture(int screenWidth = 720, int screenHeight = 1280)
+    {
+        DataPath = Path.Combine(Path.GetTempPath(), "brannik-boot-" + Guid.NewGuid().ToString("N"));
+        Host = new HeadlessHost(new WorldOptions
+        {
+            DataPath = DataPath,
+            ContentPath = GameTestWorld.RepoContent,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
+            Seed = 1,
+            OpenUrlsForReal = false,
+            SystemLanguage = "en",
+            RethrowErrors = true,
+        });
+        GameSetup.Register(World);
+        GameSetup.Start(World);
+        // The scene controller asks for the intro on its first frame; it is built on the next.
+        Host.RunFrames(2);
+    }
+
+    public string DataPath { get; }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public SceneController Scenes => SceneController.Instance;
+
+    public IntroManager? Intro => World.Scenes.FindObjectOfType<IntroManager>();
+
+    /// <summary>
+    /// Steps until the condition holds. Downloads finish on the wall clock while frames run much faster, so the
+    /// limit is wall time.
+    /// </summary>
+    public bool RunUntil(Func<bool> condition, double wallSeconds = 20)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > wallSeconds) return false;
+            Host.Step();
+        }
+        return true;
+    }
+
+    public bool IsShown(string scene) => World.Scenes.IsLoaded(scene) && !Scenes.isChanging;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(DataPath, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
