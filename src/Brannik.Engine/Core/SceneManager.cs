@@ -30,6 +30,8 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    public IReadOnlyCollection<string> RegisteredNames => builders.Keys;
+
     public bool IsLoaded(string name) => GetScene(name) != null;
 
     public Scene? GetScene(string name)

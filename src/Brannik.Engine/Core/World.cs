@@ -11,6 +11,7 @@ public sealed class World
     private readonly List<Component> live = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> deferred = new();
+    private readonly List<Camera> cameras = new();
     private Component[] frameBuffer = new Component[256];
     private int batchDepth;
     private SceneObject? overlay;
@@ -37,6 +38,8 @@ public sealed class World
         Random = new Random(options.Seed);
         UIEvents = new UIEventSystem(this);
         Particles = new ParticleSystemRunner();
+        Diagnostics = new Diagnostics(this);
+        Device.QuitHandler = Quit;
     }
 
     /// <summary>The world of the calling thread: the last one created or stepped on it.</summary>
@@ -85,20 +88,30 @@ public sealed class World
 
     internal ParticleSystemRunner Particles { get; }
 
+    /// <summary>Named sections of the state dump that scripts and tests read; game code adds its own.</summary>
+    public Diagnostics Diagnostics { get; }
+
     public bool IsPaused { get; private set; }
 
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Camera used for world drawing and pointer conversion: the first active camera marked main.</summary>
+    /// <summary>Camera used for world drawing and pointer conversion: the first enabled camera marked main.</summary>
     public Camera? MainCamera
     {
         get
         {
-            foreach (var c in Scenes.FindObjectsOfType<Camera>())
+            foreach (var c in cameras)
                 if (c.IsMain && c.IsActiveAndEnabled) return c;
             return null;
         }
     }
+
+    internal void AddCamera(Camera camera)
+    {
+        if (!cameras.Contains(camera)) cameras.Add(camera);
+    }
+
+    internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
 
     /// <summary>A UI root drawn above everything else, for platform dialogs; it survives scene changes.</summary>
     public SceneObject Overlay

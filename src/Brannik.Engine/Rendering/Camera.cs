@@ -18,6 +18,10 @@ public sealed class Camera : Component
 
     public float Aspect => World.Screen.Aspect;
 
+    protected internal override void OnEnable() => World.AddCamera(this);
+
+    protected internal override void OnDisable() => World.RemoveCamera(this);
+
     public float VisibleHeight => OrthographicSize * 2f;
 
     public float VisibleWidth => VisibleHeight * Aspect;

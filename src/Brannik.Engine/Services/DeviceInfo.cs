@@ -49,6 +49,11 @@ public sealed class DeviceInfo
 
     public IReadOnlyList<string> OpenedUrls => openedUrls;
 
+    internal Action? QuitHandler { get; set; }
+
+    /// <summary>Closes the application at the end of the frame; components hear it first.</summary>
+    public void Quit() => QuitHandler?.Invoke();
+
     public void OpenUrl(string url)
     {
         openedUrls.Add(url);

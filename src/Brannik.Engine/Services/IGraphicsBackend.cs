@@ -5,6 +5,9 @@ public interface IGraphicsBackend : ITextMeasurer
 {
     Texture LoadTexture(string path);
 
+    /// <summary>A texture from RGBA pixels (rows from the top); backends without pixels keep only the size.</summary>
+    Texture CreateTexture(string name, int width, int height, byte[] rgba) => new(name, width, height);
+
     /// <summary>Asks for the next drawn frame to be written to a PNG; <paramref name="done"/> gets the success.</summary>
     void RequestCapture(string path, Action<bool>? done);
 

@@ -4,7 +4,7 @@ namespace Brannik.Engine;
 public sealed class Text : Graphic
 {
     private List<PlacedRun>? layout;
-    private (string, int, float, float, TextAnchor, float, bool, bool, Color, ITextMeasurer?) layoutKey;
+    private (string, int, float, float, TextAnchor, float, bool, bool, bool, bool, ITextMeasurer?) layoutKey;
 
     public Text() => RaycastTarget = false;
 
@@ -35,7 +35,7 @@ public sealed class Text : Graphic
     public IReadOnlyList<PlacedRun> GetLayout(ITextMeasurer measurer)
     {
         var size = RectTransform.Size;
-        var key = (Content, FontSize, size.X, size.Y, Alignment, LineSpacing, Wrap, BestFit, Color, measurer);
+        var key = (Content, FontSize, size.X, size.Y, Alignment, LineSpacing, Wrap, BestFit, Bold, RichTextEnabled, measurer);
         if (layout != null && key == layoutKey) return layout;
         layoutKey = key;
         layout = TextLayout.Layout(this, size.X, size.Y, measurer);

@@ -26,7 +26,7 @@ public static class TextLayout
 
     private sealed class Line
     {
-        public readonly List<(string Text, float Size, Color Color, bool Bold, float Width)> Pieces = new();
+        public readonly List<(string Text, float Size, Color? Color, bool Bold, float Width)> Pieces = new();
         public float Width;
         public float Size;
     }
@@ -38,7 +38,7 @@ public static class TextLayout
         foreach (var run in runs)
         {
             var size = (run.Size ?? text.FontSize) * scale;
-            var colour = run.Color ?? text.Color;
+            var colour = run.Color;
             foreach (var token in Tokens(run.Text))
             {
                 var line = lines[^1];
@@ -66,7 +66,7 @@ public static class TextLayout
         return lines;
     }
 
-    private static void AddPiece(Line line, string token, float size, Color colour, bool bold, float w)
+    private static void AddPiece(Line line, string token, float size, Color? colour, bool bold, float w)
     {
         if (line.Pieces.Count > 0)
         {

@@ -1,0 +1,46 @@
+using FontStashSharp;
+
+namespace Brannik.Engine.MonoGame;
+
+/// <summary>
+/// The game's fonts: a regular and a bold fallback chain whose glyphs are rasterised on demand. Sizes are in
+/// pixels; the set measures in the same units it draws.
+/// </summary>
+public sealed class FontSet : IDisposable
+{
+    private readonly FontSystem regular;
+    private readonly FontSystem bold;
+
+    public FontSet(FontFiles files)
+    {
+        regular = Build(files.Regular);
+        bold = Build(files.Bold);
+    }
+
+    /// <summary>The font rasterised at the nearest whole size, and the scale that brings it to the size asked.</summary>
+    public (SpriteFontBase Font, float Scale) Get(float pixelSize, bool isBold)
+    {
+        var whole = Math.Clamp(MathF.Round(pixelSize), 4f, 400f);
+        return ((isBold ? bold : regular).GetFont(whole), pixelSize / whole);
+    }
+
+    public float MeasureWidth(string text, float pixelSize, bool isBold)
+    {
+        if (text.Length == 0) return 0;
+        var (font, scale) = Get(pixelSize, isBold);
+        return font.MeasureString(text).X * scale;
+    }
+
+    public void Dispose()
+    {
+        regular.Dispose();
+        bold.Dispose();
+    }
+
+    private static FontSystem Build(IReadOnlyList<string> files)
+    {
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048, PremultiplyAlpha = true });
+        foreach (var f in files) system.AddFont(File.ReadAllBytes(f));
+        return system;
+    }
+}

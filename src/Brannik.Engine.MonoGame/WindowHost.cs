@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Brannik.Engine.MonoGame;
+
+/// <summary>
+/// The game window: a fixed 60 Hz update that steps the world once per tick, a draw into a canvas the size of the
+/// game area, shown letterboxed when the window's aspect leaves 9:16 to 1:2. Focus changes pause and resume the
+/// world; closing the window quits it, and a world that asks to quit closes the window.
+/// </summary>
+public sealed class WindowHost : Game
+{
+    private readonly WindowOptions options;
+    private readonly Func<MonoGameGraphics, MonoGameAudio, World> boot;
+    private readonly GraphicsDeviceManager manager;
+    private readonly InputMapper input = new();
+    private MonoGameGraphics? graphics;
+    private SceneRenderer? renderer;
+    private RenderTarget2D? canvas;
+    private (int X, int Y, int Width, int Height) area;
+    private (int Width, int Height) client;
+    private bool stepPending;
+    private long frameStart;
+    private long updateTicks;
+    private long drawTicks;
+
+    /// <param name="boot">Builds the world once the graphics device exists.</param>
+    public WindowHost(WindowOptions options, Func<MonoGameGraphics, MonoGameAudio, World> boot)
+    {
+        this.options = options;
+        this.boot = boot;
+        manager = new GraphicsDeviceManager(this)
+        {
+            SynchronizeWithVerticalRetrace = false,
+            PreferMultiSampling = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        var size = options.Size ?? ScreenFit.DefaultWindow(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height);
+        manager.PreferredBackBufferWidth = size.Width;
+        manager.PreferredBackBufferHeight = size.Height;
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+        InactiveSleepTime = TimeSpan.Zero;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = options.Title;
+    }
+
+    public World? World { get; private set; }
+
+    /// <summary>Runs before each world step, for scripted input.</summary>
+    public Action<World>? BeforeStep { get; set; }
+
+    /// <summary>Called after every presented frame with where its time went.</summary>
+    public Action<FrameTimings>? FrameEnded { get; set; }
+
+    protected override void LoadContent()
+    {
+        graphics = new MonoGameGraphics(GraphicsDevice, new FontSet(options.Fonts));
+        var audio = new MonoGameAudio();
+        renderer = new SceneRenderer(GraphicsDevice, graphics);
+        World = boot(graphics, audio);
+        if (audio.SilentReason != null) World.Log.Write(audio.SilentReason);
+        Layout();
+        Activated += (_, _) => World?.SetPaused(false);
+        Deactivated += (_, _) => World?.SetPaused(true);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var world = World;
+        if (world == null) return;
+        frameStart = Stopwatch.GetTimestamp();
+        // A tick without a draw still ends its frame, so end-of-frame work runs once per step.
+        if (stepPending) world.EndFrame();
+        if (options.DeviceInput) input.Poll(world.Input, area, IsActive);
+        BeforeStep?.Invoke(world);
+        world.Step(1.0 / 60.0);
+        stepPending = true;
+        if (world.QuitRequested) Exit();
+        updateTicks = Stopwatch.GetTimestamp() - frameStart;
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var world = World;
+        if (world == null || renderer == null || graphics == null) return;
+        var start = Stopwatch.GetTimestamp();
+        Layout();
+        var capture = graphics.HasPendingCaptures ? Canvas() : null;
+        renderer.Draw(world, new Rectangle(area.X, area.Y, area.Width, area.Height), capture);
+        world.EndFrame();
+        stepPending = false;
+        drawTicks = Stopwatch.GetTimestamp() - start;
+    }
+
+    protected override void EndDraw()
+    {
+        var start = Stopwatch.GetTimestamp();
+        base.EndDraw();
+        var end = Stopwatch.GetTimestamp();
+        if (World == null) return;
+        var f = (double)Stopwatch.Frequency;
+        FrameEnded?.Invoke(new FrameTimings(World.Clock.FrameCount, updateTicks / f, drawTicks / f, (end - start) / f, (end - frameStart) / f));
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        World?.Quit();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        canvas?.Dispose();
+        renderer?.Dispose();
+        graphics?.Dispose();
+        base.UnloadContent();
+    }
+
+    /// <summary>Follows the window's size: back buffer, game area, canvas and the world's screen.</summary>
+    private void Layout()
+    {
+        var bounds = Window.ClientBounds;
+        var size = (Math.Max(1, bounds.Width), Math.Max(1, bounds.Height));
+        if (World!.Screen.Width == area.Width && World.Screen.Height == area.Height && size == client) return;
+        client = size;
+        if (manager.PreferredBackBufferWidth != size.Item1 || manager.PreferredBackBufferHeight != size.Item2)
+        {
+            manager.PreferredBackBufferWidth = size.Item1;
+            manager.PreferredBackBufferHeight = size.Item2;
+            manager.ApplyChanges();
+        }
+        area = ScreenFit.Fit(size.Item1, size.Item2);
+        World.Screen.Resize(area.Width, area.Height);
+    }
+
+    /// <summary>The canvas a captured frame is drawn into, made the size of the game area.</summary>
+    private RenderTarget2D Canvas()
+    {
+        if (canvas == null || canvas.Width != area.Width || canvas.Height != area.Height)
+        {
+            canvas?.Dispose();
+            canvas = new RenderTarget2D(GraphicsDevice, area.Width, area.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            graphics!.Canvas = canvas;
+        }
+        return canvas;
+    }
+}

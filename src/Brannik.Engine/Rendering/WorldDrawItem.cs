@@ -1,0 +1,4 @@
+namespace Brannik.Engine;
+
+/// <summary>One renderer to draw: a <see cref="SpriteRenderer"/>, <see cref="LineRenderer"/> or <see cref="ParticleBurst"/>.</summary>
+public readonly record struct WorldDrawItem(Component Renderer, int SortingOrder, int Sequence);

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Brannik;
+
+/// <summary>
+/// Frame times and memory of a run. The first frames (start-up, first glyphs, JIT) are left out of the figures;
+/// garbage collections are counted over the whole run and after that warm-up apart.
+/// </summary>
+public sealed class FrameReport
+{
+    public const int WarmUpFrames = 60;
+    private readonly List<double> whole = new(4096);
+    private readonly List<double> own = new(4096);
+    private readonly List<double> update = new(4096);
+    private readonly List<double> draw = new(4096);
+    private readonly List<double> present = new(4096);
+    private readonly int[] gcAtStart = new int[3];
+    private readonly int[] gcAfterWarmUp = new int[3];
+    private long frames;
+
+    public FrameReport()
+    {
+        for (var g = 0; g < 3; g++) gcAtStart[g] = GC.CollectionCount(g);
+    }
+
+    /// <summary>Adds one frame (seconds); a run without a driver present passes 0 for it.</summary>
+    public void Add(double updateSeconds, double drawSeconds, double presentSeconds, double wholeSeconds)
+    {
+        frames++;
+        if (frames == WarmUpFrames)
+            for (var g = 0; g < 3; g++) gcAfterWarmUp[g] = GC.CollectionCount(g);
+        if (frames <= WarmUpFrames) return;
+        update.Add(updateSeconds * 1000);
+        draw.Add(drawSeconds * 1000);
+        present.Add(presentSeconds * 1000);
+        own.Add((updateSeconds + drawSeconds) * 1000);
+        whole.Add(wholeSeconds * 1000);
+    }
+
+    public string Format()
+    {
+        var sb = new StringBuilder();
+        var inv = CultureInfo.InvariantCulture;
+        sb.AppendLine(inv, $"frames: {frames} ({whole.Count} measured after {WarmUpFrames} warm-up frames)");
+        Line(sb, "whole frame", whole);
+        Line(sb, "own update + draw submission", own);
+        Line(sb, "  update", update);
+        Line(sb, "  draw submission", draw);
+        Line(sb, "driver present", present);
+        var total = new int[3];
+        var after = new int[3];
+        for (var g = 0; g < 3; g++)
+        {
+            total[g] = GC.CollectionCount(g) - gcAtStart[g];
+            after[g] = frames >= WarmUpFrames ? GC.CollectionCount(g) - gcAfterWarmUp[g] : 0;
+        }
+        sb.AppendLine(inv, $"gc collections: gen0 {total[0]}, gen1 {total[1]}, gen2 {total[2]}; after frame {WarmUpFrames}: gen0 {after[0]}, gen1 {after[1]}, gen2 {after[2]}");
+        using var self = Process.GetCurrentProcess();
+        sb.AppendLine(inv, $"peak memory: working set {self.PeakWorkingSet64 / 1048576.0:F1} MB, managed heap now {GC.GetTotalMemory(false) / 1048576.0:F1} MB, allocated in total {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MB");
+        return sb.ToString();
+    }
+
+    private static void Line(StringBuilder sb, string name, List<double> ms)
+    {
+        if (ms.Count == 0)
+        {
+            sb.AppendLine(CultureInfo.InvariantCulture, $"{name} ms: no frames measured");
+            return;
+        }
+        var sorted = ms.ToArray();
+        Array.Sort(sorted);
+        sb.AppendLine(CultureInfo.InvariantCulture,
+            $"{name} ms: p50 {P(sorted, 0.5):F3}  p90 {P(sorted, 0.9):F3}  p99 {P(sorted, 0.99):F3}  max {sorted[^1]:F3}");
+    }
+
+    private static double P(double[] sorted, double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+}

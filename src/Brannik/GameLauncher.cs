@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Reflection;
+using Brannik.Engine;
+using Brannik.Engine.MonoGame;
+
+namespace Brannik;
+
+/// <summary>Composes engine, backend and game for one run, in a window or headless, and reports on it.</summary>
+public static class GameLauncher
+{
+    public static int Run(LaunchOptions options)
+    {
+        Script? script = null;
+        if (options.Script != null)
+        {
+            var (loaded, error) = Script.Load(options.Script);
+            if (error != null)
+            {
+                Console.Error.WriteLine(error);
+                return 2;
+            }
+            script = loaded;
+        }
+        var control = new RunControl(options, script);
+        var report = options.Report ? new FrameReport() : null;
+        try
+        {
+            if (options.Headless) RunHeadless(options, control, report);
+            else RunWindow(options, script, control, report);
+        }
+        catch (MissingFontsException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 3;
+        }
+        catch (LaunchException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        if (report != null) Console.WriteLine(report.Format());
+        if (control.ScreenshotFailed)
+        {
+            Console.Error.WriteLine($"The screenshot {options.Screenshot} could not be written.");
+            return 1;
+        }
+        return 0;
+    }
+
+    private static void RunWindow(LaunchOptions options, Script? script, RunControl control, FrameReport? report)
+    {
+        var fonts = FontLocator.Locate();
+        var windowOptions = new WindowOptions { Fonts = fonts, Size = options.Size, DeviceInput = script == null };
+        using var host = new WindowHost(windowOptions, (graphics, audio) => CreateWorld(options, graphics, audio, null));
+        host.BeforeStep = control.BeforeStep;
+        host.FrameEnded = t =>
+        {
+            report?.Add(t.Update, t.Draw, t.Present, t.Whole);
+            if (control.ShouldStop(host.World!)) host.Exit();
+        };
+        host.Run();
+    }
+
+    private static void RunHeadless(LaunchOptions options, RunControl control, FrameReport? report)
+    {
+        var world = CreateWorld(options, null, null, options.Size ?? (720, 1280));
+        var f = (double)Stopwatch.Frequency;
+        while (true)
+        {
+            var start = Stopwatch.GetTimestamp();
+            control.BeforeStep(world);
+            world.Step(HeadlessHost.FrameSeconds);
+            var stepped = Stopwatch.GetTimestamp();
+            world.EndFrame();
+            var end = Stopwatch.GetTimestamp();
+            report?.Add((stepped - start) / f, (end - stepped) / f, 0, (end - start) / f);
+            if (control.ShouldStop(world)) break;
+        }
+        world.Quit();
+    }
+
+    /// <summary>The world of a run with every scene registered and the first one open.</summary>
+    public static World CreateWorld(LaunchOptions options, IGraphicsBackend? graphics, IAudioBackend? audio, (int Width, int Height)? screen)
+    {
+        var version = typeof(GameLauncher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "1.0.0";
+        var world = new World(new WorldOptions
+        {
+            DataPath = options.DataDir,
+            ContentPath = ContentLocator.Find(options.ContentDir),
+            ScreenWidth = screen?.Width ?? 720,
+            ScreenHeight = screen?.Height ?? 1280,
+            Seed = options.Seed ?? Environment.TickCount,
+            SystemLanguage = options.Language,
+            AppVersion = version,
+            OpenUrlsForReal = !options.Headless,
+        }, graphics, audio);
+        world.Log.Sink = Console.Error.WriteLine;
+        StartScene.Register(world);
+        var first = options.Scene ?? StartScene.Name;
+        if (!world.Scenes.IsRegistered(first))
+            throw new LaunchException($"No scene named '{first}'. Scenes: {string.Join(", ", world.Scenes.RegisteredNames.Order())}.");
+        world.Scenes.LoadSceneNow(first);
+        return world;
+    }
+}

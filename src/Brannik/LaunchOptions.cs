@@ -1,0 +1,117 @@
+using System.Globalization;
+
+namespace Brannik;
+
+/// <summary>The command line of a game run; <see cref="Parse"/> explains any option it cannot use.</summary>
+public sealed record LaunchOptions
+{
+    public const string Usage = """
+        Usage: brannik [options]
+               brannik content check
+          --data-dir DIR     where settings, saves and downloads live (default: $XDG_DATA_HOME/brannik)
+          --content-dir DIR  the packed content folder (default: the repository's content/)
+          --size WxH         window size in pixels, e.g. 720x1280 or 720x1440 for a tall screen
+          --lang ko|en|ja    the system language the game sees
+          --seed N           seed of the run's random source
+          --headless         no window: fixed 60 Hz steps as fast as possible (needs --frames or --script)
+          --frames N         stop after N frames
+          --screenshot FILE  write the game canvas of the last frame to a PNG
+          --script FILE      drive the game with scripted input (see README)
+          --scene NAME       open this registered scene first
+          --report           print frame times, garbage collections and peak memory at the end
+        """;
+
+    public string DataDir { get; init; } = DefaultDataDir();
+
+    public string? ContentDir { get; init; }
+
+    public (int Width, int Height)? Size { get; init; }
+
+    public string? Language { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public string? Script { get; init; }
+
+    public string? Scene { get; init; }
+
+    public bool Report { get; init; }
+
+    /// <summary>The options, or an error text for the first argument that does not make sense.</summary>
+    public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new FormatException($"{arg} needs a value.");
+                return args[++i];
+            }
+            try
+            {
+                o = arg switch
+                {
+                    "--data-dir" => o with { DataDir = Path.GetFullPath(Value()) },
+                    "--content-dir" => o with { ContentDir = Path.GetFullPath(Value()) },
+                    "--size" => o with { Size = ParseSize(Value()) },
+                    "--lang" => o with { Language = ParseLanguage(Value()) },
+                    "--seed" => o with { Seed = ParseInt(arg, Value(), int.MinValue) },
+                    "--headless" => o with { Headless = true },
+                    "--frames" => o with { Frames = ParseInt(arg, Value(), 1) },
+                    "--screenshot" => o with { Screenshot = Path.GetFullPath(Value()) },
+                    "--script" => o with { Script = Path.GetFullPath(Value()) },
+                    "--scene" => o with { Scene = Value() },
+                    "--report" => o with { Report = true },
+                    _ => throw new FormatException($"Unknown option '{arg}'."),
+                };
+            }
+            catch (FormatException e)
+            {
+                return (null, e.Message);
+            }
+        }
+        if (o.Headless && o.Frames == null && o.Script == null) return (null, "--headless needs --frames N or --script FILE, or it would never end.");
+        if (o.Script != null && !File.Exists(o.Script)) return (null, $"No script file {o.Script}.");
+        return (o, null);
+    }
+
+    private static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(root, "brannik");
+    }
+
+    private static (int, int) ParseSize(string text)
+    {
+        var parts = text.ToLowerInvariant().Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && w >= 180 && h >= 320 && w <= 8192 && h <= 8192)
+            return (w, h);
+        throw new FormatException($"--size wants WIDTHxHEIGHT in pixels, at least 180x320 (got '{text}').");
+    }
+
+    private static string ParseLanguage(string text) => text.ToLowerInvariant() switch
+    {
+        "ko" or "kr" => "ko",
+        "en" => "en",
+        "ja" or "jp" => "ja",
+        _ => throw new FormatException($"--lang wants ko, en or ja (got '{text}')."),
+    };
+
+    private static int ParseInt(string option, string text, int min) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && v >= min
+            ? v
+            : throw new FormatException($"{option} wants a whole number{(min > 0 ? $" of at least {min}" : "")} (got '{text}').");
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Brannik.Engine;
+
+namespace Brannik;
+
+/// <summary>
+/// A small scene that shows what the window can do: text in Korean, English and Japanese, a turning sprite, and a
+/// button that counts its clicks with a little bounce.
+/// </summary>
+public static class StartScene
+{
+    public const string Name = "start";
+
+    public static readonly string[] Greetings =
+    [
+        "안녕하세요! 차 한 잔 하실래요?",
+        "Hello! Would you like a cup of tea?",
+        "こんにちは！お茶をいかがですか？",
+    ];
+
+    public static void Register(World world) => world.Scenes.Register(Name, _ => Build(world));
+
+    private static void Build(World world)
+    {
+        new SceneObject("Main Camera").AddComponent<Camera>();
+        var cup = new SceneObject("Cup");
+        cup.Transform.Position = new Vector3(0, 1.9f, 0);
+        cup.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1);
+        cup.AddComponent<SpriteRenderer>().Sprite = CupSprite(world);
+        cup.Transform.TweenRotate(-360f, 6f).SetEase(Ease.Linear).SetLoops(-1);
+
+        var canvas = new SceneObject("Canvas", null, ui: true);
+        canvas.AddComponent<Canvas>();
+        Label(canvas, "Title", "Brannik", 72, new Vector2(0, -120), new Vector2(640, 110), anchorTop: true, bold: true);
+        for (var i = 0; i < Greetings.Length; i++)
+            Label(canvas, "Greeting" + i, Greetings[i], 36, new Vector2(0, -40 - 80 * i), new Vector2(680, 70));
+
+        var button = new SceneObject("StartButton", canvas);
+        button.RectTransform.AnchoredPosition = new Vector2(0, -330);
+        button.RectTransform.SizeDelta = new Vector2(440, 120);
+        var image = button.AddComponent<Image>();
+        image.Sprite = ButtonSprite(world);
+        image.Type = ImageType.Sliced;
+        image.Color = new Color(0.78f, 0.52f, 0.30f);
+        var click = button.AddComponent<Button>();
+        Label(button, "Label", "Start · 시작 · スタート", 36, Vector2.Zero, new Vector2(420, 100), bold: true).Color = Color.White;
+        var status = Label(canvas, "Status", "Clicks: 0", 30, new Vector2(0, -450), new Vector2(600, 60));
+
+        var clicks = 0;
+        click.OnClick.AddListener(() =>
+        {
+            clicks++;
+            status.Content = $"Clicks: {clicks}";
+            button.Transform.LocalScale = new Vector3(1.12f, 1.12f, 1);
+            button.Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
+        });
+        world.Diagnostics.Register(Name, () => new { clicks });
+    }
+
+    private static Text Label(SceneObject parent, string name, string content, int size, Vector2 position, Vector2 box, bool anchorTop = false, bool bold = false)
+    {
+        var o = new SceneObject(name, parent);
+        if (anchorTop) o.RectTransform.AnchorMin = o.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        o.RectTransform.AnchoredPosition = position;
+        o.RectTransform.SizeDelta = box;
+        var text = o.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Bold = bold;
+        text.Color = new Color(0.36f, 0.23f, 0.15f);
+        return text;
+    }
+
+    // A cream saucer with a caramel rim and a dark tea centre, drawn in code so the scene needs no art.
+    private static Sprite CupSprite(World world)
+    {
+        const int size = 128;
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var dx = x + 0.5f - size / 2f;
+                var dy = y + 0.5f - size / 2f;
+                var d = MathF.Sqrt(dx * dx + dy * dy) / (size / 2f);
+                var stripe = MathF.Atan2(dy, dx) > 0 && d < 0.5f && d > 0.3f;
+                var (r, g, b) = d < 0.55f ? (stripe ? (230, 180, 120) : (140, 84, 45)) : d < 0.8f ? (250, 238, 218) : (198, 132, 76);
+                var a = Math.Clamp((1f - d) * size / 2f, 0f, 1f);
+                var i = (y * size + x) * 4;
+                rgba[i] = (byte)r;
+                rgba[i + 1] = (byte)g;
+                rgba[i + 2] = (byte)b;
+                rgba[i + 3] = (byte)(a * 255);
+            }
+        var texture = world.Graphics.CreateTexture("start-cup", size, size, rgba);
+        return new Sprite("start-cup", texture, new Rect(0, 0, size, size));
+    }
+
+    // A white rounded rectangle with 24-pixel corners for nine-slicing.
+    private static Sprite ButtonSprite(World world)
+    {
+        const int size = 64;
+        const float radius = 24;
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var cx = Math.Clamp(x + 0.5f, radius, size - radius);
+                var cy = Math.Clamp(y + 0.5f, radius, size - radius);
+                var d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
+                var a = Math.Clamp(radius - d, 0f, 1f);
+                var shade = y > size - 10 ? 0.85f : 1f;
+                var i = (y * size + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = (byte)(255 * shade);
+                rgba[i + 3] = (byte)(a * 255);
+            }
+        var texture = world.Graphics.CreateTexture("start-button", size, size, rgba);
+        return new Sprite("start-button", texture, new Rect(0, 0, size, size), border: new Vector4(radius, radius, radius, radius));
+    }
+}

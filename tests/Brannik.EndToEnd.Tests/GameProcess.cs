@@ -1,0 +1,55 @@
+using System.Diagnostics;
+
+namespace Brannik.EndToEnd.Tests;
+
+/// <summary>Runs the built game as a separate process, in a window under Xvfb or headless.</summary>
+public static class GameProcess
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    public static string RepositoryRoot
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Brannik.slnx"))) return dir.FullName;
+            throw new InvalidOperationException("The tests do not run inside the repository.");
+        }
+    }
+
+    /// <summary>The game built in the same configuration as these tests.</summary>
+    public static string GameDll
+    {
+        get
+        {
+            var configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name;
+            return Path.Combine(RepositoryRoot, "src", "Brannik", "bin", configuration, "net10.0", "Brannik.dll");
+        }
+    }
+
+    public static (int ExitCode, string Output) Run(bool window, params string[] args)
+    {
+        var start = new ProcessStartInfo(window ? Xvfb.Program! : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (window)
+        {
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1440x24", "dotnet" }) start.ArgumentList.Add(a);
+        }
+        start.ArgumentList.Add(GameDll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(Limit))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not end within {Limit}.");
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+}
