@@ -67,8 +67,8 @@ public class BootTests
         }
         for (var i = 1; i < fills.Count; i++) Assert.True(fills[i] >= fills[i - 1], $"fill fell at sample {i}: {fills[i - 1]} -> {fills[i]}");
         Assert.InRange(beforeRecord, 0.69f, 0.7f);
-        f.Host.Step();
-        Assert.Equal(1f, intro.loadingBar.FillAmount);
+        Assert.True(f.Scenes.isChanging);
+        Assert.True(f.Host.RunUntil(() => intro.loadingBar.FillAmount == 1f, 0.06));
     }
 
     [Fact]
