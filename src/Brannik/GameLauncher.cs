@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using Brannik.Engine;
 using Brannik.Engine.MonoGame;
+using Brannik.Game;
 
 namespace Brannik;
 
@@ -95,11 +96,16 @@ public static class GameLauncher
             OpenUrlsForReal = !options.Headless,
         }, graphics, audio);
         world.Log.Sink = Console.Error.WriteLine;
+        GameSetup.Register(world);
         StartScene.Register(world);
-        var first = options.Scene ?? StartScene.Name;
-        if (!world.Scenes.IsRegistered(first))
-            throw new LaunchException($"No scene named '{first}'. Scenes: {string.Join(", ", world.Scenes.RegisteredNames.Order())}.");
-        world.Scenes.LoadSceneNow(first);
+        if (options.Scene == null)
+        {
+            GameSetup.Start(world);
+            return world;
+        }
+        if (!world.Scenes.IsRegistered(options.Scene))
+            throw new LaunchException($"No scene named '{options.Scene}'. Scenes: {string.Join(", ", world.Scenes.RegisteredNames.Order())}.");
+        world.Scenes.LoadSceneNow(options.Scene);
         return world;
     }
 }

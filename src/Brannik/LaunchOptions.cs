@@ -7,7 +7,7 @@ public sealed record LaunchOptions
 {
     public const string Usage = """
         Usage: brannik [options]
-               brannik content check
+               brannik content check [--content-dir DIR]
           --data-dir DIR     where settings, saves and downloads live (default: $XDG_DATA_HOME/brannik)
           --content-dir DIR  the packed content folder (default: the repository's content/)
           --size WxH         window size in pixels, e.g. 720x1280 or 720x1440 for a tall screen
@@ -17,7 +17,7 @@ public sealed record LaunchOptions
           --frames N         stop after N frames
           --screenshot FILE  write the game canvas of the last frame to a PNG
           --script FILE      drive the game with scripted input (see README)
-          --scene NAME       open this registered scene first
+          --scene NAME       open this registered scene instead of the game's first scene ("start": the engine demo)
           --report           print frame times, garbage collections and peak memory at the end
         """;
 

@@ -1,3 +1,5 @@
+using Brannik.Game;
+
 namespace Brannik;
 
 public static class Program
@@ -8,6 +10,16 @@ public static class Program
         {
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
+        }
+        if (args is ["content", "check", .. var rest])
+        {
+            var (checkOptions, checkError) = LaunchOptions.Parse(rest);
+            if (checkOptions == null)
+            {
+                Console.Error.WriteLine(checkError);
+                return 2;
+            }
+            return ContentChecker.Run(ContentLocator.Find(checkOptions.ContentDir), Console.Out);
         }
         var (options, error) = LaunchOptions.Parse(args);
         if (options == null)
