@@ -15,6 +15,26 @@ public static class GameSetup
         world.Scenes.Register(new NewCupSceneBuilder());
         UITemplates.SystemPopup(world);
         UITemplates.Toast(world);
+        world.Diagnostics.Register("ui", () => UiSnapshot(world));
+    }
+
+    private static object? UiSnapshot(World world)
+    {
+        var scenes = world.Scenes.FindObjectOfType<SceneController>();
+        var ui = world.Scenes.FindObjectOfType<UIManager>();
+        var timing = scenes?.bootTiming;
+        return new
+        {
+            scene = scenes?.curScene,
+            mode = scenes?.gameMode.ToString(),
+            isChanging = scenes?.isChanging,
+            intro = world.Scenes.FindObjectOfType<IntroManager>()?.curProcess.ToString(),
+            menus = ui?.onMenus.Select(m => m.Name).ToArray(),
+            popups = ui?.onPopups.Select(p => p.Name).ToArray(),
+            systemMessages = ui?.systemMessageList.ToArray(),
+            toasts = ui?.toastMessageQueue.ToArray(),
+            boot = timing is { IsFinished: true } ? new { wall = timing.WallSeconds, waits = timing.WaitSeconds, polls = timing.Polls, work = timing.WorkSeconds } : null,
+        };
     }
 
     /// <summary>Builds the first scene at once; its scene controller loads the intro on the first frame.</summary>
