@@ -60,6 +60,7 @@ public static class GameLauncher
             if (control.ShouldStop(host.World!)) host.Exit();
         };
         host.Run();
+        if (report != null && host.World != null) PrintBootTiming(host.World);
     }
 
     private static void RunHeadless(LaunchOptions options, RunControl control, FrameReport? report)
@@ -78,7 +79,11 @@ public static class GameLauncher
             if (control.ShouldStop(world)) break;
         }
         world.Quit();
+        if (report != null) PrintBootTiming(world);
     }
+
+    private static void PrintBootTiming(World world) =>
+        Console.WriteLine(GameSetup.BootTiming(world) is { IsFinished: true } timing ? timing.ToString() : "boot: not finished");
 
     /// <summary>The world of a run with every scene registered and the first one open.</summary>
     public static World CreateWorld(LaunchOptions options, IGraphicsBackend? graphics, IAudioBackend? audio, (int Width, int Height)? screen)
