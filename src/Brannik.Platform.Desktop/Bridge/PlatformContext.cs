@@ -67,8 +67,12 @@ public sealed class PlatformContext(
     /// <summary>Waits until the store has done everything queued so far.</summary>
     public void Flush() => worker.Drain();
 
+    private int disposed;
+
+    /// <summary>Lets the store finish what it was asked, then closes it; later calls do nothing.</summary>
     public void Dispose()
     {
+        if (Interlocked.Exchange(ref disposed, 1) != 0) return;
         worker.Dispose();
         store.Dispose();
     }

@@ -1,0 +1,4 @@
+namespace Brannik.Game;
+
+/// <summary>Receives the value of one answer from the platform plugin.</summary>
+public delegate void ResponseHandler(string value);

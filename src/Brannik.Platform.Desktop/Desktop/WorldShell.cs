@@ -1,0 +1,69 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using Brannik.Engine;
+
+namespace Brannik.Platform.Desktop;
+
+/// <summary>The desktop as the engine offers it, plus notifications through the user's systemd timer and notify-send.</summary>
+public sealed class WorldShell(World world) : IDesktopShell
+{
+    private static readonly TimeSpan LauncherWait = TimeSpan.FromSeconds(5);
+
+    private readonly ConcurrentQueue<Action> mainThread = new();
+
+    public DateTime UtcNow => DateTime.UtcNow;
+
+    public string PicturesFolder
+    {
+        get
+        {
+            var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+            return pictures.Length > 0 ? pictures : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
+        }
+    }
+
+    public void OnMainThread(Action action) => mainThread.Enqueue(action);
+
+    /// <summary>Runs what other threads handed to the main thread; called once a frame.</summary>
+    public void RunMainThreadWork()
+    {
+        while (mainThread.TryDequeue(out var action)) action();
+    }
+
+    public void OpenUrl(string url) => world.Device.OpenUrl(url);
+
+    public void Log(string text) => world.Log.Write(text);
+
+    /// <summary>A transient user timer that runs notify-send when it fires. Arguments go to the programs as a list,
+    /// never through a shell, so no text can become a command.</summary>
+    public bool ScheduleNotification(TimeSpan delay, string title, string body)
+    {
+        if (FindOnPath("systemd-run") is not { } systemdRun || FindOnPath("notify-send") is not { } notifySend) return false;
+        var start = new ProcessStartInfo(systemdRun)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        string[] arguments =
+        [
+            "--user", "--quiet", "--on-active=" + ((long)delay.TotalSeconds).ToString(CultureInfo.InvariantCulture) + "s",
+            "--timer-property=AccuracySec=1s", notifySend, "--app-name=" + title, title, body,
+        ];
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        using var process = Process.Start(start);
+        if (process == null) return false;
+        if (!process.WaitForExit(LauncherWait))
+        {
+            process.Kill();
+            return false;
+        }
+        return process.ExitCode == 0;
+    }
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, program))
+            .FirstOrDefault(File.Exists);
+}
