@@ -75,25 +75,31 @@ public static class StartScene
     private static Sprite CupSprite(World world)
     {
         const int size = 128;
+        var rim = new Vector3(198, 132, 76);
+        var saucer = new Vector3(250, 238, 218);
+        var tea = new Vector3(140, 84, 45);
+        var swirl = new Vector3(230, 180, 120);
         var rgba = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
             for (var x = 0; x < size; x++)
             {
                 var dx = x + 0.5f - size / 2f;
                 var dy = y + 0.5f - size / 2f;
-                var d = MathF.Sqrt(dx * dx + dy * dy) / (size / 2f);
-                var stripe = MathF.Atan2(dy, dx) > 0 && d < 0.5f && d > 0.3f;
-                var (r, g, b) = d < 0.55f ? (stripe ? (230, 180, 120) : (140, 84, 45)) : d < 0.8f ? (250, 238, 218) : (198, 132, 76);
-                var a = Math.Clamp((1f - d) * size / 2f, 0f, 1f);
+                var r = MathF.Sqrt(dx * dx + dy * dy);
+                // Each edge is blended over one pixel so the turning cup stays smooth.
+                var inner = Vector3.Lerp(tea, swirl, Edge(r, 20) * (1 - Edge(r, 34)) * Edge(MathF.Atan2(dy, dx) * 30, 0));
+                var c = Vector3.Lerp(Vector3.Lerp(inner, saucer, Edge(r, 36)), rim, Edge(r, 51));
                 var i = (y * size + x) * 4;
-                rgba[i] = (byte)r;
-                rgba[i + 1] = (byte)g;
-                rgba[i + 2] = (byte)b;
-                rgba[i + 3] = (byte)(a * 255);
+                rgba[i] = (byte)c.X;
+                rgba[i + 1] = (byte)c.Y;
+                rgba[i + 2] = (byte)c.Z;
+                rgba[i + 3] = (byte)(255 * (1 - Edge(r, 63)));
             }
         var texture = world.Graphics.CreateTexture("start-cup", size, size, rgba);
         return new Sprite("start-cup", texture, new Rect(0, 0, size, size));
     }
+
+    private static float Edge(float value, float at) => Math.Clamp(value - at + 0.5f, 0f, 1f);
 
     // A white rounded rectangle with 24-pixel corners for nine-slicing.
     private static Sprite ButtonSprite(World world)

@@ -4,7 +4,8 @@ using System.Text.Json.Nodes;
 namespace Brannik.Engine;
 
 /// <summary>
-/// A JSON snapshot of the running world for scripts and tests: the loaded scenes, the texts a player can read, the
+/// A JSON snapshot of the running world for scripts and tests: frame, game time, whether the application is paused,
+/// the loaded scenes, the texts a player can read, the
 /// buttons, the latest log lines, and named sections that game code registers for its own state
 /// (<c>world.Diagnostics.Register("board", () => new { ... })</c>). A section's value is serialised as JSON; a
 /// section that throws shows its error instead of breaking the dump.
@@ -23,7 +24,7 @@ public sealed class Diagnostics
     /// <summary>Adds or replaces a section; it is read each time a snapshot is taken.</summary>
     public void Register(string name, Func<object?> snapshot)
     {
-        if (name is "frame" or "time" or "scenes" or "activeScene" or "texts" or "buttons" or "log" or "canvas")
+        if (name is "frame" or "time" or "paused" or "scenes" or "activeScene" or "texts" or "buttons" or "log" or "canvas")
             throw new ArgumentException($"'{name}' is a built-in part of the dump.", nameof(name));
         sections[name] = snapshot;
     }
@@ -37,6 +38,7 @@ public sealed class Diagnostics
         {
             ["frame"] = world.Clock.FrameCount,
             ["time"] = Math.Round(world.Clock.Time, 3),
+            ["paused"] = world.IsPaused,
             ["canvas"] = new JsonObject { ["width"] = 720, ["height"] = MathF.Round(canvasHeight) },
             ["activeScene"] = world.Scenes.ActiveScene?.Name,
         };
