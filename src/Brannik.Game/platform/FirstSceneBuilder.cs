@@ -21,6 +21,7 @@ public sealed class FirstSceneBuilder : ISceneBuilder
         new SceneObject(world, "TableContainer").AddComponent<TableContainer>();
         new SceneObject(world, "AssetLoader").AddComponent<AssetLoader>();
         new SceneObject(world, "UserData").AddComponent<UserData>();
+        new SceneObject(world, "NetworkManager").AddComponent<DatabaseManager>();
         BuildSound(world);
         BuildUIManager(world);
         var control = new SceneObject(world, "SceneController").AddComponent<SceneController>();

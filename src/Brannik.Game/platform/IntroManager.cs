@@ -32,6 +32,7 @@ public sealed class IntroManager : Component
 
     private SceneController sceneCont = null!;
     private TableContainer table = null!;
+    private DatabaseManager database = null!;
     private UserData user = null!;
     private BootTiming timing = null!;
 
@@ -42,6 +43,8 @@ public sealed class IntroManager : Component
     {
         sceneCont = SceneController.Instance;
         table = TableContainer.Instance;
+        database = World.Scenes.FindObjectOfType<DatabaseManager>()
+            ?? throw new InvalidOperationException("The first scene has no cloud database.");
         user = UserData.Instance;
         timing = sceneCont.bootTiming;
         timing.Begin();
@@ -59,7 +62,11 @@ public sealed class IntroManager : Component
         yield return Wait(0.5f);
 
         curProcess = IntroProcess.LoadConfig;
+        database.GetBrannikConfig();
         World.Settings.SetInt(ConfigString.Ib_ShowStarterPack, 0);
+        while (!database.isVersionRight) yield return Poll();
+        database.GetItemNumericInfo();
+        while (table.itemTable.allItemCount > 0) yield return Poll();
 
         loadingText.Content = StringTable.GetString(8001);
         curProcess = IntroProcess.LoadAsset;

@@ -119,12 +119,19 @@ public sealed class UIManager : SingletonComponent<UIManager>
     public void OnSystemPopupAndQuit(string message, Action? action)
     {
         sound.PlayEffectSound(Sound_MenuSound.Effect_SmashingGlass);
-        if (SceneController.HasInstance) SceneController.Instance.StopAllRoutines();
+        StopPendingWork();
         OnSystemPopup(false, message, () =>
         {
             action?.Invoke();
             World.Quit();
         });
+    }
+
+    private void StopPendingWork()
+    {
+        if (SceneController.HasInstance) SceneController.Instance.StopAllRoutines();
+        if (AssetLoader.HasInstance) AssetLoader.Instance.StopAllRoutines();
+        foreach (var database in World.Scenes.FindObjectsOfType<DatabaseManager>()) database.StopAllRoutines();
     }
 
     public void OnToast(string message)

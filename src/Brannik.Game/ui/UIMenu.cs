@@ -6,6 +6,7 @@ namespace Brannik.Game;
 public abstract class UIMenu : Component
 {
     protected UIManager manager = null!;
+    protected TableContainer table = null!;
     protected SoundManager sound = null!;
 
     protected static Color Coler_Transparente => new(0, 0, 0, 0);
@@ -15,6 +16,7 @@ public abstract class UIMenu : Component
     protected override void Awake()
     {
         manager = UIManager.Instance;
+        table = TableContainer.Instance;
         sound = SoundManager.Instance;
     }
 

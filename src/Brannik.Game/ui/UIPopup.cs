@@ -7,11 +7,13 @@ public abstract class UIPopup : Component
 {
     protected Action? BackKeyAction;
     protected UIManager manager = null!;
+    protected TableContainer table = null!;
     protected SoundManager sound = null!;
 
     protected override void Awake()
     {
         manager = UIManager.Instance;
+        table = TableContainer.Instance;
         sound = SoundManager.Instance;
     }
 

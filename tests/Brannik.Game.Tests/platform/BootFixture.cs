@@ -2,10 +2,10 @@ using Brannik.Engine;
 
 namespace Brannik.Game.Tests;
 
-/// <summary>The whole game set up on a headless world with a fresh data folder and the repository's content.</summary>
+/// <summary>The whole game, with the real desktop plugin, on a headless world with a fresh data folder and the repository's content.</summary>
 public sealed class BootFixture : IDisposable
 {
-    public BootFixture(int screenWidth = 720, int screenHeight = 1280)
+    public BootFixture(int screenWidth = 720, int screenHeight = 1280, string appVersion = "1.0.0")
     {
         DataPath = Path.Combine(Path.GetTempPath(), "brannik-boot-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(new WorldOptions
@@ -17,6 +17,7 @@ public sealed class BootFixture : IDisposable
             Seed = 1,
             OpenUrlsForReal = false,
             SystemLanguage = "en",
+            AppVersion = appVersion,
             RethrowErrors = true,
         });
         GameSetup.Register(World);
@@ -54,6 +55,7 @@ public sealed class BootFixture : IDisposable
 
     public void Dispose()
     {
+        World.Quit();
         try
         {
             Directory.Delete(DataPath, true);

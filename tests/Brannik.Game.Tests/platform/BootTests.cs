@@ -106,4 +106,26 @@ public class BootTests
         Assert.True(timing.WaitSeconds >= 1.5 + 0.5 + 0.5 + 0.5 + 0.5 + 0.1);
         Assert.Contains("our work", timing.ToString());
     }
+
+    [Fact]
+    public void OutdatedVersionWaitsAtTheConfigurationUntilThePlayerDeclinesTheUpdate()
+    {
+        using var f = new BootFixture(appVersion: "0.9.0");
+        Assert.True(f.RunUntil(() => f.World.Scenes.FindObjectsOfType<UISystemPopup>().Any(p => p.IsActiveAndEnabled)));
+        f.Host.RunSeconds(3);
+        Assert.Equal(IntroManager.IntroProcess.LoadConfig, f.Intro!.curProcess);
+
+        var popup = f.World.Scenes.FindObjectsOfType<UISystemPopup>().Single(p => p.IsActiveAndEnabled);
+        popup.btnTwoNo.OnClick.Invoke();
+        Assert.True(f.RunUntil(() => f.Intro!.curProcess == IntroManager.IntroProcess.Login));
+    }
+
+    [Fact]
+    public void EveryItemHasItsPricesBeforeTheTablesLoad()
+    {
+        using var f = new BootFixture();
+        Assert.True(f.RunUntil(() => f.Intro!.curProcess >= IntroManager.IntroProcess.LoadAsset));
+        Assert.True(TableContainer.Instance.itemTable.allItemCount <= 0);
+        Assert.Equal(StringTable.GetString(8001), f.Intro!.loadingText.Content);
+    }
 }
