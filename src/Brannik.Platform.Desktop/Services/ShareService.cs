@@ -32,18 +32,20 @@ public sealed class ShareService(PlatformContext context) : IPlatformService
         context.Serve("shareSNS", answer => Task.Run(() =>
         {
             string notice;
+            string answerText;
             try
             {
                 var saved = CopyToPictures(source);
                 notice = "Picture saved to " + saved;
-                answer.Complete(PlatformAnswers.Success + ":" + saved);
+                answerText = PlatformAnswers.Success + ":" + saved;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
             {
                 notice = "The picture could not be saved: " + e.Message;
-                answer.Complete(PlatformAnswers.Failure(e.Message));
+                answerText = PlatformAnswers.Failure(e.Message);
             }
             context.Shell.OnMainThread(() => context.Dialogs.ShowNotice(notice));
+            answer.Complete(answerText);
         }));
 
     private string CopyToPictures(string source)

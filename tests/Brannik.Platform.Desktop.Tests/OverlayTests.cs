@@ -1,0 +1,174 @@
+using Brannik.Engine;
+
+namespace Brannik.Platform.Desktop.Tests;
+
+public class OverlayTests
+{
+    private const char Sep = '\u0001';
+
+    [Fact]
+    public void AnswersReachTheObjectCoreOnTheMainThread()
+    {
+        using var game = new EngineHarness();
+        Assert.Equal("OK", game.Plugin.request("gms.login"));
+        Assert.Empty(game.Answers.Received);
+        game.Settle();
+        Assert.StartsWith("googleLogin\u0001local.", Assert.Single(game.Answers.Received));
+    }
+
+    [Fact]
+    public void ThePluginOfAWorldIsMadeOnce()
+    {
+        using var game = new EngineHarness();
+        Assert.Same(game.Plugin, DesktopPlatform.getInstance());
+        Assert.Single(game.World.Scenes.Persistent.RootObjects, o => o.Name == "Platform");
+    }
+
+    [Fact]
+    public void TheShippedCloudSeedsAreThere()
+    {
+        using var game = new EngineHarness();
+        game.Plugin.request("firedata.loadTable", "Brannik");
+        game.Settle();
+        Assert.Contains("\"AndroidVersion\"", Assert.Single(game.Answers.Received));
+    }
+
+    [Theory]
+    [InlineData(OverlayDialogs.BuyButton, "buy\u0001SUCCESS:teatree:", "Bought")]
+    [InlineData(OverlayDialogs.CancelButton, "buy\u0001CANCELLED:teatree:", "Cancelled")]
+    public void APurchaseIsConfirmedInTheOverlay(string button, string answer, string result)
+    {
+        using var game = new EngineHarness();
+        game.Plugin.request("billing.buy", "teatree");
+        game.Host.Step();
+        Assert.NotNull(game.Find(OverlayDialogs.DialogName));
+
+        game.Click(button);
+        game.Settle();
+        Assert.StartsWith(answer, Assert.Single(game.Answers.Received));
+        Assert.Null(game.Find(OverlayDialogs.DialogName));
+        Assert.Equal(result, PurchaseResults(game));
+    }
+
+    [Fact]
+    public void TheSecondPurchaseDialogWaitsForTheFirst()
+    {
+        using var game = new EngineHarness();
+        game.Plugin.request("billing.buy", "adremover");
+        game.Plugin.request("billing.buy", "adskiper");
+        game.Host.Step();
+        game.Click(OverlayDialogs.CancelButton);
+        Assert.NotNull(game.Find(OverlayDialogs.DialogName));
+        game.Click(OverlayDialogs.BuyButton);
+        game.Settle();
+        Assert.Equal(2, game.Answers.Received.Count);
+        Assert.StartsWith("buy\u0001CANCELLED:adremover:", game.Answers.Received[0]);
+        Assert.StartsWith("buy\u0001SUCCESS:adskiper:", game.Answers.Received[1]);
+    }
+
+    [Fact]
+    public void ARewardedAdvertWatchedToItsEndSucceeds()
+    {
+        using var game = new EngineHarness(new PlatformOptions { RewardedSeconds = 2 });
+        game.Plugin.request("ad.display", "");
+        game.Host.RunSeconds(1.5);
+        Assert.NotNull(game.Find(OverlayDialogs.DialogName));
+        Assert.Empty(game.Answers.Received);
+        game.Host.RunSeconds(0.6);
+        game.Settle();
+        Assert.Equal(["displayRewarded\u0001SUCCESS"], game.Answers.Received);
+        Assert.Null(game.Find(OverlayDialogs.DialogName));
+    }
+
+    [Fact]
+    public void ARewardedAdvertClosedEarlyIsSkipped()
+    {
+        using var game = new EngineHarness();
+        game.Plugin.request("ad.display", "");
+        game.Host.RunSeconds(1);
+        game.Click(OverlayDialogs.AdvertClose);
+        game.Settle();
+        Assert.Equal(["displayRewarded\u0001SKIP"], game.Answers.Received);
+    }
+
+    [Fact]
+    public void AnInterstitialClosesOnlyAfterItsTime()
+    {
+        using var game = new EngineHarness(new PlatformOptions { InterstitialCloseAfterSeconds = 3 });
+        game.Plugin.request("ad.showInterstitial", "12");
+        game.Host.RunSeconds(1);
+        game.Click(OverlayDialogs.AdvertClose);
+        Assert.NotNull(game.Find(OverlayDialogs.DialogName));
+
+        game.Host.RunSeconds(2.1);
+        game.Click(OverlayDialogs.AdvertClose);
+        game.Settle();
+        Assert.Equal(["displayInterstitial.12\u0001CLOSED"], game.Answers.Received);
+    }
+
+    [Fact]
+    public void TheBannerStripComesAndGoes()
+    {
+        using var game = new EngineHarness();
+        game.Plugin.request("ad.showBanner");
+        game.Plugin.request("ad.showBanner");
+        game.Host.Step();
+        Assert.Single(game.World.Overlay.Transform.Children, c => c.SceneObject.Name == OverlayDialogs.BannerName);
+        game.Plugin.request("ad.dontShowBanner");
+        game.Host.Step();
+        Assert.Null(game.Find(OverlayDialogs.BannerName));
+    }
+
+    [Fact]
+    public void AchievementsAreListedUntilClosed()
+    {
+        using var game = new EngineHarness();
+        game.Plugin.request("gms.unlockAchievement", "achievement_fan_letter");
+        game.Plugin.request("gms.incrementAchievement", "achievement_dogs_story" + Sep + "2");
+        game.Plugin.request("gms.showAchievementsUI", "");
+        game.Settle();
+        var lines = game.World.Overlay.GetComponentsInChildren<Text>().Select(t => t.Content).ToList();
+        Assert.Contains("★ fan letter", lines);
+        Assert.Contains("☆ dogs story (2 steps)", lines);
+
+        game.Click(OverlayDialogs.AchievementsClose);
+        game.Settle();
+        Assert.Equal("showAchievementsUI\u0001CLOSED", game.Answers.Received[^1]);
+    }
+
+    [Fact]
+    public void ASharedPictureNoticeSaysWhereItWent()
+    {
+        using var pictures = new TempFolder();
+        using var game = new EngineHarness(new PlatformOptions { PicturesFolder = pictures.Path });
+        var png = game.Folder.File("brannikGameScreen.png");
+        File.WriteAllBytes(png, [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0]);
+        game.Plugin.request("sns.shareSNS", png);
+        Assert.True(SpinWait.SpinUntil(() => game.World.Messages.Pending > 0, TimeSpan.FromSeconds(10)));
+        game.Host.Step();
+
+        var notice = game.Find(OverlayDialogs.NoticeName)!.GetComponentInChildren<Text>()!.Content;
+        Assert.StartsWith("Picture saved to " + pictures.Path, notice);
+        Assert.Single(Directory.GetFiles(pictures.Path, "Brannik-*.png"));
+        game.Host.RunSeconds(4.1);
+        Assert.Null(game.Find(OverlayDialogs.NoticeName));
+    }
+
+    [Fact]
+    public void MailGoesToTheDevicesAddressOpener()
+    {
+        using var game = new EngineHarness();
+        game.Plugin.request("sns.sendEmail", "Hello" + Sep + "Body text");
+        Assert.Equal(["mailto:?subject=Hello&body=Body%20text"], game.World.Device.OpenedUrls);
+    }
+
+    private static string PurchaseResults(EngineHarness game)
+    {
+        game.Plugin.Flush();
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={game.Folder.File(SqlitePlatformStore.FileName)};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT group_concat(result) FROM purchases";
+        return (string)command.ExecuteScalar()!;
+    }
+}
