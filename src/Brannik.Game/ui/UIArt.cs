@@ -24,9 +24,16 @@ public static class UIArt
         var sprite = Find(image.World, spriteName);
         if (sprite == null) return image;
         image.Sprite = sprite;
-        image.Type = sprite.HasBorder ? ImageType.Sliced : ImageType.Simple;
+        image.Type = CanSlice(sprite) ? ImageType.Sliced : ImageType.Simple;
         image.Color = tint;
         return image;
+    }
+
+    /// <summary>Borders that leave no middle would stretch nothing but a seam; such a picture is stretched whole.</summary>
+    public static bool CanSlice(Sprite sprite)
+    {
+        var b = sprite.Border;
+        return sprite.HasBorder && b.X + b.Z < sprite.Pixels.Width && b.Y + b.W < sprite.Pixels.Height;
     }
 
     private static Dictionary<string, string> ReadIndexes(World world)
