@@ -1,12 +1,14 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 using Brannik.Engine;
 
 namespace Brannik.Platform.Desktop;
 
-/// <summary>The desktop as the engine offers it, plus notifications through the user's systemd timer and notify-send.</summary>
-public sealed class WorldShell(World world) : IDesktopShell
+/// <summary>The desktop as the engine offers it, plus notifications through the user's systemd timer and notify-send,
+/// looked up in <paramref name="programPath"/> (the PATH when not given).</summary>
+public sealed class WorldShell(World world, string? programPath = null) : IDesktopShell
 {
     private static readonly TimeSpan LauncherWait = TimeSpan.FromSeconds(5);
 
@@ -54,16 +56,23 @@ public sealed class WorldShell(World world) : IDesktopShell
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         using var process = Process.Start(start);
         if (process == null) return false;
+        var errors = new StringBuilder();
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, line) => errors.AppendLine(line.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
         if (!process.WaitForExit(LauncherWait))
         {
             process.Kill();
             return false;
         }
+        process.WaitForExit();
+        if (process.ExitCode != 0) Log($"Alarm not scheduled by {systemdRun}: {errors.ToString().Trim()}");
         return process.ExitCode == 0;
     }
 
-    private static string? FindOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+    private string? FindOnPath(string program) =>
+        (programPath ?? Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(folder => Path.Combine(folder, program))
             .FirstOrDefault(File.Exists);
 }
