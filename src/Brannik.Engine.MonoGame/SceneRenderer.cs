@@ -41,13 +41,17 @@ public sealed class SceneRenderer : IDisposable
             device.SetRenderTarget(null);
         }
         var window = device.PresentationParameters.Bounds;
+        var letterboxed = area != window;
         device.Viewport = new Viewport(window);
-        device.Clear(Bars);
+        device.Clear(canvas == null && !letterboxed ? background : Bars);
         device.Viewport = new Viewport(area);
-        state.Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        if (canvas != null) state.Batch.Draw(canvas, new Rectangle(0, 0, area.Width, area.Height), XnaColor.White);
-        else state.Batch.Draw(graphics.White, new Rectangle(0, 0, area.Width, area.Height), background);
-        state.Batch.End();
+        if (canvas != null || letterboxed)
+        {
+            state.Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+            if (canvas != null) state.Batch.Draw(canvas, new Rectangle(0, 0, area.Width, area.Height), XnaColor.White);
+            else state.Batch.Draw(graphics.White, new Rectangle(0, 0, area.Width, area.Height), background);
+            state.Batch.End();
+        }
         if (canvas == null) DrawScene(world, new DrawTarget(area.Width, area.Height, area.X, area.Y));
         device.Viewport = new Viewport(window);
     }
