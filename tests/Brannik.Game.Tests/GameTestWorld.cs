@@ -5,7 +5,7 @@ namespace Brannik.Game.Tests;
 /// <summary>A headless world with one loaded scene on a fresh temporary data folder, content from the repository.</summary>
 public sealed class GameTestWorld : IDisposable
 {
-    public GameTestWorld(string? contentPath = null)
+    public GameTestWorld(string? contentPath = null, string? appIdentifier = null)
     {
         DataPath = Path.Combine(Path.GetTempPath(), "brannik-game-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(new WorldOptions
@@ -14,6 +14,7 @@ public sealed class GameTestWorld : IDisposable
             ContentPath = contentPath ?? RepoContent,
             Seed = 1,
             OpenUrlsForReal = false,
+            AppIdentifier = appIdentifier ?? "com.brannik.game",
         });
         World.Scenes.Register("Test", _ => { });
         World.Scenes.LoadSceneNow("Test");

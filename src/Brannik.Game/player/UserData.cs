@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Brannik.Engine;
 
@@ -5,7 +6,8 @@ namespace Brannik.Game;
 
 /// <summary>
 /// The player record: progress and economy of the signed-in player, filled once per run from the cloud record and
-/// the one door through which every change of it goes back to the cloud.
+/// the one door through which every change of it goes back to the cloud. Most fields change when the cloud
+/// confirms the write, not when it is asked for.
 /// </summary>
 public sealed class UserData : SingletonComponent<UserData>
 {
@@ -34,6 +36,16 @@ public sealed class UserData : SingletonComponent<UserData>
     /// <summary>The posters of a new or reset player.</summary>
     public const string NewPlayerPosters = "100,100";
 
+    /// <summary>Mu shown while the tea tree is owned.</summary>
+    public const int TeaTreeMu = 9999;
+
+    /// <summary>The Mu-full alarm is only worth it below this many Mu.</summary>
+    public const int AlarmBelowMu = 50;
+
+    public const int FirstToloId = 10101;
+
+    private const int ServerWriteEvery = 10;
+
     public string userId = "";
     public string nickName = "";
     public bool isGuest;
@@ -56,6 +68,12 @@ public sealed class UserData : SingletonComponent<UserData>
     public int adRemover;
     public int adSkiper;
     public bool isReady;
+    public GooglePlayManager? googlePlay;
+    public int updateForServerCount = ServerWriteEvery;
+
+    private NetworkManager network = null!;
+    private TableContainer table = null!;
+    private Routine? refillRoutine;
 
     /// <summary>Raised when a fan-letter count is confirmed; the flag is always true.</summary>
     public event Action<bool>? DisplayFanCount;
@@ -66,59 +84,246 @@ public sealed class UserData : SingletonComponent<UserData>
     /// <summary>Raised when a sugar count is confirmed, with the change.</summary>
     public event Action<int>? DisplaySugerCount;
 
-    public int updateForServerCount = ServerWriteEvery;
-
-    private const int ServerWriteEvery = 10;
-
     /// <summary>Columns of the owned board.</summary>
     public int gridX => gridType == GridType.sixXfive ? 6 : 5;
 
     /// <summary>Rows of the owned board.</summary>
     public int gridY => gridType == GridType.fiveXfour ? 4 : 5;
 
+    /// <summary>The running refill routine, if any.</summary>
+    public bool IsRefillRunning => refillRoutine is { IsRunning: true };
+
     protected override void Awake()
     {
         isReady = false;
         collectedTolos = new Dictionary<int, int>();
+        network = NetworkManager.Instance;
+        table = TableContainer.Instance;
         userId = World.Device.DeviceUniqueId;
+        refillTime = TimeSpan.FromMinutes(20);
+        waitReplay = TimeSpan.FromMinutes(5);
+        updateForServerCount = ServerWriteEvery;
     }
 
     public void SetLoginType(bool isGuest) => this.isGuest = isGuest;
 
+    /// <summary>Fills the record once per run; a record that arrives later (a sign-in answer after the guest
+    /// fallback) is ignored, so the game in progress keeps the record it started with.</summary>
+    public void InitUserData(User user)
+    {
+        if (isReady)
+        {
+            World.Log.Write($"Player record {user.userId} arrived after {userId} was loaded; kept {userId}.");
+            return;
+        }
+        userId = user.userId;
+        nickName = user.nickName;
+        curSeq = Number(user.seq);
+        if (curSeq != 0)
+        {
+            var ids = StageTolos(curSeq);
+            var counts = user.tolos.Split(',');
+            var matches = counts.Length == ids.Count;
+            for (var i = 0; i < ids.Count; i++)
+                collectedTolos[ids[i]] = matches ? Number(counts[i]) : 0;
+        }
+        collectedSuger = Number(user.suger);
+        collectedFan = Number(user.fan);
+        gridType = (GridType)Number(user.grid);
+        teaTree = Number(user.teaTree);
+        isTeaTreeMode = teaTree == 1 && World.Settings.GetInt(ConfigString.Ib_TeaTreeMode, ConfigString.Ib_TeaTreeModeDefault) == 1;
+        muCount = GetMuCount(Number(user.mu), Ticks(user.lastGetMu));
+        isOver = Number(user.over);
+        lastOver = GetLastOverTime(Ticks(user.lastOver));
+        writeReview = Number(user.writeReview);
+        adRemover = Number(user.adRemover);
+        adSkiper = Number(user.adSkiper);
+        collectedPosters = user.poster;
+        isReady = true;
+    }
+
+    /// <summary>A confirmed write without a change amount.</summary>
+    public void UpdateData(string type, string value)
+    {
+        if (!network.IsConnected)
+        {
+            network.ShowNetworkErrorMessage();
+            return;
+        }
+        if (type != UserData_fan) return;
+        collectedFan = Number(value);
+        DisplayFanCount?.Invoke(true);
+    }
+
+    /// <summary>A confirmed write with a change amount (also a Mu spend applied on the device).</summary>
+    public void UpdateData(string type, string value, int changeValue)
+    {
+        if (!network.IsConnected)
+        {
+            network.ShowNetworkErrorMessage();
+            return;
+        }
+        switch (type)
+        {
+            case UserData_mu:
+                muCount = Number(value);
+                DisplayMuCount?.Invoke(changeValue);
+                break;
+            case UserData_suger:
+                collectedSuger = Number(value);
+                DisplaySugerCount?.Invoke(changeValue);
+                break;
+        }
+    }
+
+    public void GoNextStage()
+    {
+        if (curSeq >= table.stageTable.GetMaxStage()) return;
+        var old = curSeq;
+        curSeq = old + 1;
+        Write(UserData_curSeq, curSeq);
+        UpdateTolosDateInDB();
+        if (old > 0) network.analytics.LogEvent(AnalyticsString.EventClearStage + old.ToString("00", CultureInfo.InvariantCulture));
+    }
+
+    public void UpdateTolosDateInDB() =>
+        Write(UserData_tolos, TableContainer.ArrayToString(GetTolosCount(StageTolos(curSeq))));
+
     public int GetCollectedToloCount(int toloId) => collectedTolos.GetValueOrDefault(toloId);
+
+    public List<int> GetTolosCount(IReadOnlyList<int> toloIds) => toloIds.Select(GetCollectedToloCount).ToList();
 
     /// <summary>Measured against the current stage, whatever stage the caller has in mind.</summary>
     public bool IsToloFullGrown(int toloId)
     {
-        var grown = TableContainer.Instance.stageTable.GetGrownCount(curSeq, toloId);
+        var grown = table.stageTable.GetGrownCount(curSeq, toloId);
         return grown != 0 && GetCollectedToloCount(toloId) >= grown;
     }
 
     public bool AllToloFullGrown(int seq)
     {
-        var stages = TableContainer.Instance.stageTable;
-        if (seq == stages.GetConcertStage()) return false;
-        return (stages.GetTolos(seq) ?? []).All(IsToloFullGrown);
+        if (seq == table.stageTable.GetConcertStage()) return false;
+        return StageTolos(seq).All(IsToloFullGrown);
     }
+
+    public bool IsDoneMaxStage() => curSeq == table.stageTable.GetMaxStage() && AllToloFullGrown(curSeq);
 
     public void CollectSuger(int count)
     {
         if (count <= 0) return;
-        UpdateData(UserData_suger, (collectedSuger + count).ToString(CultureInfo.InvariantCulture), count);
+        if (collectedSuger == 0) Achievements.UnlockAchievement(PlayConstants.achievement_show_me_the_suger);
+        Write(UserData_suger, collectedSuger + count, count);
+        network.analytics.LogEvent(AnalyticsString.EventCollectSuger, count);
     }
 
-    public void CollectTolo(int toloId, int count) => collectedTolos[toloId] = GetCollectedToloCount(toloId) + count;
+    /// <summary>Nothing happens, not even the callback, when the sugar does not reach.</summary>
+    public void SpendSuger(int count, Action? callback)
+    {
+        if (collectedSuger < count) return;
+        network.UpdateUserData(userId, UserData_suger, collectedSuger - count, callback, -count);
+        network.analytics.LogEvent(AnalyticsString.EventSpendSuger, count);
+    }
+
+    public void CollectTolo(int toloId, int count)
+    {
+        if (toloId == FirstToloId)
+        {
+            var before = GetCollectedToloCount(toloId);
+            if (before == 0) Achievements.UnlockAchievement(PlayConstants.achievement_find_first_brannik);
+            else if (table.stageTable.GetGrownCount(1, FirstToloId) == before + 1)
+                Achievements.UnlockAchievement(PlayConstants.achievement_collect_a_perfect_brannik);
+        }
+        collectedTolos[toloId] = GetCollectedToloCount(toloId) + count;
+        UpdateTolosDateInDB();
+    }
 
     public void CollectFan(int count)
     {
         if (count <= 0) return;
-        UpdateData(UserData_fan, (collectedFan + count).ToString(CultureInfo.InvariantCulture));
+        if (collectedFan == 0) Achievements.UnlockAchievement(PlayConstants.achievement_fan_letter);
+        Write(UserData_fan, collectedFan + count);
+        network.analytics.LogEvent(AnalyticsString.EventCollectFan, count);
+        Achievements.SubmitScore(PlayConstants.leaderboard_get_fan_letters, collectedFan);
     }
 
-    public void SpendMuCount(int count)
+    public void SpendFanMail(int count, Action? callback)
     {
-        if (count <= 0 || teaTree != 0 || muCount < count) return;
-        UpdateData(UserData_mu, (muCount - count).ToString(CultureInfo.InvariantCulture), -count);
+        if (collectedFan < count) return;
+        network.UpdateUserData(userId, UserData_fan, collectedFan - count, callback);
+        network.analytics.LogEvent(AnalyticsString.EventSpendFan, count);
+    }
+
+    public void CollectPoster(string posters)
+    {
+        collectedPosters = posters;
+        Write(UserData_poster, posters);
+    }
+
+    public void UpgradeGrid(string itemName, GridType type)
+    {
+        if (type == gridType)
+        {
+            Toast(5053);
+            return;
+        }
+        gridType = type;
+        var eventName = type switch
+        {
+            GridType.sixXfive => AnalyticsString.EventUpgradeGrid6x5,
+            GridType.fiveXfive => AnalyticsString.EventUpgradeGrid5x5,
+            _ => null,
+        };
+        network.UpdateUserData(userId, UserData_gridType, (int)gridType, () =>
+        {
+            Toast(StringTable.GetString(5007).Replace("{0}", itemName));
+            if (eventName != null) network.analytics.LogEvent(eventName);
+        });
+        var scenes = SceneController.Instance;
+        scenes.GoScene(SceneController.SCENE_Game, SceneController.SCENE_NewCup, scenes.GetGameMode());
+    }
+
+    public void WritedReview()
+    {
+        writeReview = 1;
+        Write(UserData_writeReview, 1);
+        Toast(3088);
+    }
+
+    public void ApplyAdRemover()
+    {
+        adRemover = 1;
+        Write(UserData_adRemover, 1);
+        World.Scenes.FindObjectOfType<AdsManager>()?.HideAdmobBanner();
+        World.Scenes.FindObjectOfType<GameUIManager>()?.SetNoAdGameUI();
+    }
+
+    public void ApplyAdSkiper()
+    {
+        adSkiper = 1;
+        Write(UserData_adSkiper, 1);
+        Toast(5021);
+    }
+
+    /// <summary>Starts the story again; sugar, the bought items, the review flag and the Mu timer stay.</summary>
+    public void ResetUserData()
+    {
+        AnalyticsManager.WriteLogInDB($"Reset >> seq:{curSeq}/grid:{(int)gridType}/fan:{collectedFan}/poster:{collectedPosters}");
+        curSeq = 0;
+        Write(UserData_curSeq, 0);
+        collectedTolos.Clear();
+        Write(UserData_tolos, "0,0,0");
+        muCount = table.muFullCount;
+        Write(UserData_mu, muCount);
+        gridType = GridType.fiveXfour;
+        Write(UserData_gridType, 0);
+        isOver = 0;
+        Write(UserData_Over, 0);
+        collectedFan = 0;
+        Write(UserData_fan, 0);
+        collectedPosters = NewPlayerPosters;
+        Write(UserData_poster, NewPlayerPosters);
+        World.Settings.SetInt(ConfigString.I_Tutorial, ConfigString.TutorialDone);
+        SceneController.Instance.GoScene(SceneController.SCENE_Game, SceneController.SCENE_Intermission, SceneController.GameMode.Story);
     }
 
     /// <summary>Whole spans from start to end; -1 when end is not later than start (a clock that ran backwards).</summary>
@@ -136,29 +341,206 @@ public sealed class UserData : SingletonComponent<UserData>
         return TimeSpan.FromSeconds((int)span.TotalSeconds - into);
     }
 
-    /// <summary>A confirmed write without a change amount.</summary>
-    public void UpdateData(string type, string value)
+    public int GetMuCount(int dbMu, long dbLastGetMu) => GetMuCount(dbMu, new DateTime(dbLastGetMu, DateTimeKind.Utc));
+
+    /// <summary>The Mu to use after the refills that passed since lastGet; restarts the refill routine.</summary>
+    public int GetMuCount(int dbMu, DateTime lastGet)
     {
-        if (type == UserData_fan)
+        if (teaTree == 1) return TeaTreeMu;
+        var now = network.GetNetworkTime();
+        var cycles = GetTimeCycleCount(lastGet, now, refillTime);
+        if (cycles > 0)
         {
-            collectedFan = int.Parse(value, CultureInfo.InvariantCulture);
-            DisplayFanCount?.Invoke(true);
+            dbMu = Math.Min(dbMu + cycles * table.refillMuCount, table.muFullCount);
+            lastGetMu = now;
+            Write(UserData_mu, dbMu, 0);
+            Write(UserData_lastGetMu, now.Ticks);
+        }
+        else if (cycles < 0)
+        {
+            Toast(1091);
+            lastGetMu = now;
+            Write(UserData_mu, 0, 0);
+            Write(UserData_lastGetMu, now.Ticks);
+            dbMu = 0;
+        }
+        else
+        {
+            lastGetMu = lastGet;
+        }
+        waitingRefillTime = GetTimeCycleRestTime(lastGet, now, refillTime);
+        RestartRefill();
+        return dbMu;
+    }
+
+    public IEnumerator IEWaitRefillMu()
+    {
+        if (teaTree != 0) yield break;
+        var n = (int)waitingRefillTime.TotalSeconds;
+        while (n > 0)
+        {
+            yield return new WaitForSecondsRealtime(1f);
+            waitingRefillTime -= TimeSpan.FromSeconds(1);
+            n--;
+        }
+        RefillMu(network.GetNetworkTime(), 1);
+        waitingRefillTime = refillTime;
+        RestartRefill();
+    }
+
+    public void RefillMu(DateTime refillTime, int cycle)
+    {
+        if (teaTree != 0) return;
+        lastGetMu = refillTime;
+        var mu = Math.Min(muCount + cycle * table.refillMuCount, table.muFullCount);
+        Write(UserData_mu, mu, table.refillMuCount);
+        Write(UserData_lastGetMu, refillTime.Ticks);
+        Toast(6072);
+    }
+
+    /// <summary>Ten spends stay on the device; the eleventh writes the cloud.</summary>
+    public void SpendMuCount(int count)
+    {
+        if (count <= 0 || teaTree != 0) return;
+        if (muCount < count) return;
+        var left = muCount - count;
+        if (updateForServerCount <= 0)
+        {
+            Write(UserData_mu, left, -count);
+            updateForServerCount = ServerWriteEvery;
+        }
+        else
+        {
+            UpdateData(UserData_mu, left.ToString(CultureInfo.InvariantCulture), -count);
+            updateForServerCount--;
         }
     }
 
-    /// <summary>A confirmed write with a change amount (also a Mu spend applied on the device).</summary>
-    public void UpdateData(string type, string value, int changeValue)
+    public void AddMuCount(int count)
     {
-        switch (type)
-        {
-            case UserData_mu:
-                muCount = int.Parse(value, CultureInfo.InvariantCulture);
-                DisplayMuCount?.Invoke(changeValue);
-                break;
-            case UserData_suger:
-                collectedSuger = int.Parse(value, CultureInfo.InvariantCulture);
-                DisplaySugerCount?.Invoke(changeValue);
-                break;
-        }
+        if (count <= 0 || teaTree != 0) return;
+        Write(UserData_mu, muCount + count, count);
+        updateForServerCount = ServerWriteEvery;
     }
+
+    public void SetTeaTreeMode(bool isOn)
+    {
+        if (teaTree != 1)
+        {
+            isTeaTreeMode = false;
+            return;
+        }
+        isTeaTreeMode = isOn;
+        World.Settings.SetInt(ConfigString.Ib_TeaTreeMode, isOn ? 1 : 0);
+    }
+
+    public void ApplyTeaTree()
+    {
+        isTeaTreeMode = true;
+        teaTree = 1;
+        Write(UserData_teaTree, 1);
+        muCount = TeaTreeMu;
+        Write(UserData_mu, TeaTreeMu, TeaTreeMu);
+        StopRefill();
+        World.Scenes.FindObjectOfType<UIMuCounter>()?.SetTeaTreeMode();
+        GameManager.gameManager?.ShowTeaTreeTutorial();
+    }
+
+    public DateTime GetLastOverTime(long dbLastOver)
+    {
+        var t = new DateTime(dbLastOver, DateTimeKind.Utc);
+        var now = network.GetNetworkTime();
+        if (now > t) return t;
+        Toast(1091);
+        return now;
+    }
+
+    /// <summary>The wait left before a free replay; a new game over starts a full wait.</summary>
+    public TimeSpan GameOverAndGetWaitTimeReplay()
+    {
+        var now = network.GetNetworkTime();
+        if (isOver == 1)
+        {
+            var elapsed = now - lastOver;
+            return elapsed > waitReplay ? TimeSpan.Zero : waitReplay - elapsed;
+        }
+        UpdateGameOver(now);
+        return waitReplay;
+    }
+
+    public void UpdateGameOver(DateTime time)
+    {
+        lastOver = time;
+        isOver = 1;
+        Write(UserData_Over, 1);
+        Write(UserData_lastOver, time.Ticks);
+    }
+
+    public void SetReplayGame()
+    {
+        isOver = 0;
+        lastOver = UnsetTime;
+        Write(UserData_Over, 0);
+        Write(UserData_lastOver, UnsetTimeTicks);
+    }
+
+    /// <summary>The delay of the Mu-full alarm, or null when no alarm is due.</summary>
+    public TimeSpan? MuFullAlarmDelay()
+    {
+        if (teaTree == 1 || curSeq < 2 || muCount >= AlarmBelowMu || table.refillMuCount <= 0) return null;
+        var missing = (table.muFullCount - muCount) / table.refillMuCount + 1;
+        return refillTime * (missing + 1) - waitingRefillTime;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!isReady) return;
+        if (paused)
+        {
+            StopRefill();
+            return;
+        }
+        if (teaTree != 0) return;
+        var old = muCount;
+        muCount = GetMuCount(muCount, lastGetMu);
+        if (muCount > old) Toast(6072);
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (MuFullAlarmDelay() is { } delay) network.AlarmAfterDelayTime(delay);
+    }
+
+    private GooglePlayManager Achievements => googlePlay ??= GooglePlayManager.Instance;
+
+    private IReadOnlyList<int> StageTolos(int seq) => table.stageTable.GetTolos(seq) ?? [];
+
+    private void RestartRefill()
+    {
+        StopRefill();
+        refillRoutine = StartRoutine(IEWaitRefillMu());
+    }
+
+    private void StopRefill()
+    {
+        StopRoutine(refillRoutine);
+        refillRoutine = null;
+    }
+
+    private void Write<T>(string type, T value) => network.UpdateUserData(userId, type, value, null);
+
+    private void Write<T>(string type, T value, int changeValue) => network.UpdateUserData(userId, type, value, null, changeValue);
+
+    private static void Toast(int stringId) => Toast(StringTable.GetString(stringId));
+
+    private static void Toast(string text) => UIManager.Instance.OnToast(text);
+
+    // A field that does not read as a number counts as its empty value rather than stopping the boot.
+    private static int Number(string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    private static long Ticks(string text) =>
+        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var t) && t >= 0 && t <= DateTime.MaxValue.Ticks
+            ? t
+            : UnsetTimeTicks;
 }

@@ -1,0 +1,165 @@
+using System.Globalization;
+using System.Net.Sockets;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>
+/// Signs the player in (or as a guest) and has the record of that id loaded, tells the network time, schedules the
+/// Mu-full alarm, opens store pages and carries the player record's field writes to the cloud database.
+/// </summary>
+public sealed class NetworkManager : SingletonComponent<NetworkManager>
+{
+    public const string SignUpMethod_GooglePlay = "GooglePlay";
+    public const string AccountIdPrefix = "GooglePlay_";
+    public const string GuestIdPrefix = "Guest-GooglePlay_";
+
+    // Settings of this installation: the time server may carry a port ("host:port").
+    public const string Setting_TimeServer = "TIME_SERVER";
+    public const string DefaultTimeServer = "pool.ntp.org";
+    public const string Setting_StorePage = "STORE_PAGE_URL";
+    public const string DefaultStorePage = "https://brannik.example/store/details?id={0}";
+    public const string Setting_FreePackage = "PACKAGE_FREE";
+    public const string DefaultFreePackage = "com.brannik.game";
+    public const string Setting_GlumFernsPackage = "PACKAGE_GLUMFERNS";
+    public const string DefaultGlumFernsPackage = "com.brannik.glumferns";
+
+    [ThreadStatic] private static string? timeServerUrl;
+
+    public AssetLoader? assetLoader;
+    private DatabaseManager? databaseManager;
+    public AnalyticsManager analytics = null!;
+    public bool isUseAlarm = true;
+
+    /// <summary>One exchange with a time server; tests put a clock of their own here.</summary>
+    public Func<string, DateTime> queryTime = new SntpClient().Query;
+
+    /// <summary>The device's UTC clock, used when the time server cannot be asked.</summary>
+    public Func<DateTime> deviceUtcNow = static () => DateTime.UtcNow;
+
+    /// <summary>Host (optionally with a port) of the time server; the remote configuration may replace it.</summary>
+    public static string TIME_SERVER_URL
+    {
+        get => timeServerUrl ?? World.Current.Settings.GetString(Setting_TimeServer, DefaultTimeServer);
+        set => timeServerUrl = value;
+    }
+
+    /// <summary>The cloud database: the one set in the scene, else one made beside this manager on first use.</summary>
+    public DatabaseManager database
+    {
+        get => databaseManager ??= GetComponent<DatabaseManager>() ?? SceneObject.AddComponent<DatabaseManager>();
+        set => databaseManager = value;
+    }
+
+    protected override void Awake()
+    {
+        analytics ??= GetComponent<AnalyticsManager>() ?? SceneObject.AddComponent<AnalyticsManager>();
+        // The switch the player last set, so an alarm switched off stays off after a restart.
+        isUseAlarm = World.Settings.GetInt(ConfigString.Ib_Alarm, ConfigString.Ib_AlarmDefault) == 1;
+    }
+
+    public void Login() => Core.native.Call("gms.login", "googleLogin", LoginCallBack);
+
+    public void LoginCallBack(string id)
+    {
+        if (id == "NULL")
+        {
+            GuestLogin();
+            return;
+        }
+        UserData.Instance.SetLoginType(false);
+        World.Log.Write(id + " <<< id Login");
+        var dashed = id.Replace('.', '-');
+        var recordId = AccountIdPrefix + dashed;
+        database.ReadUserDataInDB(recordId);
+        World.Settings.SetString(ConfigString.S_UserId, dashed);
+        World.Log.Write("login ID : " + recordId);
+    }
+
+    /// <summary>A device that signed in before keeps its account's record, flagged as guest.</summary>
+    public void GuestLogin()
+    {
+        UserData.Instance.SetLoginType(true);
+        var known = World.Settings.GetString(ConfigString.S_UserId, ConfigString.S_UserIdDefault);
+        string recordId;
+        int message;
+        if (!string.IsNullOrEmpty(known))
+        {
+            recordId = AccountIdPrefix + known;
+            message = 8016;
+        }
+        else
+        {
+            recordId = GuestIdPrefix + World.Device.DeviceUniqueId;
+            message = 8015;
+        }
+        UIManager.Instance.OnSystemPopup(true, StringTable.GetString(message).Replace("{0}", SignUpMethod_GooglePlay), null);
+        database.ReadUserDataInDB(recordId);
+    }
+
+    /// <summary>The time server's UTC time, asked afresh each call; the device's UTC clock when it cannot be had.</summary>
+    public DateTime GetNetworkTime()
+    {
+        try
+        {
+            return queryTime(TIME_SERVER_URL);
+        }
+        catch (Exception e) when (e is SocketException or InvalidDataException or ArgumentException or IOException)
+        {
+            AnalyticsManager.DebugLog("network time failed: " + e.Message);
+            UIManager.Instance.OnToast(StringTable.GetString(8011));
+            return deviceUtcNow();
+        }
+    }
+
+    public void AssetDownload<T>(IAssetBundle<T> asset, string dataName, DATA_InSever dataType, int version) =>
+        (assetLoader ?? AssetLoader.Instance).DownloadAsset(asset, dataName, dataType, version);
+
+    public void UpdateUserData<T>(string userId, string type, T value, Action? callback) =>
+        database.UpdateUserDataInDB(userId, type, FieldText(value), callback);
+
+    public void UpdateUserData<T>(string userId, string type, T value, Action? callback, int changeValue) =>
+        database.UpdateUserDataInDB(userId, type, FieldText(value), callback, changeValue);
+
+    /// <summary>The cloud form of a field value: decimal for numbers, ticks for times.</summary>
+    public static string FieldText<T>(T value) => value switch
+    {
+        int i => i.ToString(CultureInfo.InvariantCulture),
+        long l => l.ToString(CultureInfo.InvariantCulture),
+        DateTime t => t.Ticks.ToString(CultureInfo.InvariantCulture),
+        Enum e => Convert.ToInt32(e, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture),
+        null => "",
+        _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",
+    };
+
+    public void SetUseAlarm(bool isUse)
+    {
+        isUseAlarm = isUse;
+        World.Settings.SetInt(ConfigString.Ib_Alarm, isUse ? 1 : 0);
+    }
+
+    /// <summary>Hours and minutes of the delay; whole days and seconds are not sent.</summary>
+    public void AlarmAfterDelayTime(TimeSpan delay)
+    {
+        if (!isUseAlarm) return;
+        Core.native.Call("alarm.alarm", AlarmParameter(delay), "alarm", null);
+    }
+
+    public static string AlarmParameter(TimeSpan delay) =>
+        delay.Hours.ToString(CultureInfo.InvariantCulture) + NativeManager.SEPARATOR + delay.Minutes.ToString(CultureInfo.InvariantCulture);
+
+    public void GoMarketPage() => OpenStorePage(World.Settings.GetString(Setting_FreePackage, DefaultFreePackage));
+
+    public void GoGlumFernsPage() => OpenStorePage(World.Settings.GetString(Setting_GlumFernsPackage, DefaultGlumFernsPackage));
+
+    public void ShowNetworkErrorMessage() => database.ShowNetworkErrorPopup();
+
+    /// <summary>Whether the device can reach the cloud now; the same check the cloud database makes.</summary>
+    public bool IsConnected => database.IsReachable();
+
+    private void OpenStorePage(string packageId)
+    {
+        var page = World.Settings.GetString(Setting_StorePage, DefaultStorePage);
+        World.Device.OpenUrl(page.Replace("{0}", Uri.EscapeDataString(packageId)));
+    }
+}

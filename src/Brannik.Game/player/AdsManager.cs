@@ -1,0 +1,139 @@
+using System.Collections;
+using System.Globalization;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>
+/// Banners and interstitials through the platform, rewarded adverts alternating between the platform and the
+/// rewarded-video service (every third one from the service when it has one ready).
+/// </summary>
+public sealed class AdsManager : Component
+{
+    public const string Placement_Replay = "reward_Replay";
+    public const string Placement_Mu = "reward_Mu";
+    public const string Placement_Suger = "reward_Suger";
+
+    public const string SUCCESS = "SUCCESS";
+    public const string SKIP = "SKIP";
+    public const string NOADS = "NOADS";
+    public const string FAIL = "FAIL";
+
+    /// <summary>Setting: the game's id at the rewarded-video service.</summary>
+    public const string Setting_AdvertisingId = "ADS_GAME_ID";
+    public const string DefaultAdvertisingId = "brannik-rewarded";
+
+    public bool isProVersion;
+    public int adsMediat;
+    public float bannerRefreshSeconds = 60f;
+    public RewardedVideoService rewardedVideo = null!;
+
+    private TableContainer table = null!;
+    private UIManager uiManager = null!;
+    private UserData user = null!;
+    private Action? rewardAction;
+    private Routine? bannerRoutine;
+
+    protected override void Awake() =>
+        rewardedVideo ??= GetComponent<RewardedVideoService>() ?? SceneObject.AddComponent<RewardedVideoService>();
+
+    protected override void Start()
+    {
+        table = TableContainer.Instance;
+        uiManager = UIManager.Instance;
+        user = UserData.Instance;
+        isProVersion = UIManager.IsPro();
+        rewardedVideo.Initialize(World.Settings.GetString(Setting_AdvertisingId, DefaultAdvertisingId), false);
+    }
+
+    public void ShowAdmobBanner()
+    {
+        if (isProVersion) return;
+        Core.native.Call("ad.showBanner", "showBanner", null);
+    }
+
+    public void DontShowAdmobBanner() => Core.native.Call("ad.dontShowBanner", "dontShowBanner", null);
+
+    public void HideAdmobBanner() => Core.native.Call("ad.hideBanner", "hideBanner", null);
+
+    /// <summary>Asks for the banner again every refresh until the advert remover is owned.</summary>
+    public void CallBannerAds()
+    {
+        StopRoutine(bannerRoutine);
+        bannerRoutine = StartRoutine(IECallBannerAds());
+    }
+
+    private IEnumerator IECallBannerAds()
+    {
+        yield return new WaitForSeconds(bannerRefreshSeconds);
+        if (user.adRemover == 1) yield break;
+        ShowAdmobBanner();
+        CallBannerAds();
+    }
+
+    /// <summary>The callback always runs: after the advert, or at once when none is due.</summary>
+    public void ShowInterstitial(Action? callback)
+    {
+        if (!isProVersion && user.adRemover != 1 && user.curSeq >= table.targetStageForAd)
+        {
+            var stage = user.curSeq.ToString(CultureInfo.InvariantCulture);
+            Core.native.Call("ad.showInterstitial", stage, "displayInterstitial." + stage, _ => callback?.Invoke());
+            return;
+        }
+        callback?.Invoke();
+    }
+
+    public void ShowRewardedAds(string placementId, Action? callback)
+    {
+        rewardAction = callback;
+        if (user.adSkiper == 1)
+        {
+            uiManager.OnToast(StringTable.GetString(5018));
+            rewardAction?.Invoke();
+            return;
+        }
+        if (adsMediat % 3 == 2 && rewardedVideo.IsReady(placementId))
+        {
+            rewardedVideo.Show(placementId, result => AfterWatchedRewardedAds(result switch
+            {
+                RewardedVideoService.ShowResult.Finished => SUCCESS,
+                RewardedVideoService.ShowResult.Skipped => SKIP,
+                _ => FAIL,
+            }));
+            return;
+        }
+        ShowRewardedAds(callback);
+    }
+
+    /// <summary>The platform's rewarded advert.</summary>
+    public void ShowRewardedAds(Action? callback)
+    {
+        rewardAction = callback;
+        Core.native.Call("ad.display", "", "displayRewarded", AfterWatchedRewardedAds);
+    }
+
+    public void AfterWatchedRewardedAds(string result)
+    {
+        var analytics = NetworkManager.Instance.analytics;
+        switch (result)
+        {
+            case SUCCESS:
+                rewardAction?.Invoke();
+                break;
+            case SKIP:
+                uiManager.OnToast(StringTable.GetString(8053));
+                analytics.LogEvent(AnalyticsString.EventSkipedAd);
+                break;
+            case NOADS:
+                uiManager.OnToast(StringTable.GetString(8052));
+                analytics.LogEvent(AnalyticsString.EventFailedAd);
+                break;
+            default:
+                uiManager.OnToast(StringTable.GetString(8054));
+                analytics.LogEvent(AnalyticsString.EventFailedAd);
+                break;
+        }
+        adsMediat++;
+        rewardAction = null;
+    }
+}
