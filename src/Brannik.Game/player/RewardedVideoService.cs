@@ -20,6 +20,7 @@ public sealed class RewardedVideoService : Component
 
     public float videoSeconds = 5f;
     public float loadSeconds = 1f;
+    public bool testMode;
 
     private readonly Dictionary<string, double> readyAt = new();
     private string gameId = "";
@@ -27,8 +28,6 @@ public sealed class RewardedVideoService : Component
     private Action<ShowResult>? pending;
 
     public bool IsInitialized => gameId.Length > 0;
-
-    public bool testMode;
 
     public bool IsShowing => player != null;
 

@@ -6,11 +6,7 @@ public sealed class PurchaseTests : IDisposable
 
     public PurchaseTests() => f.Load();
 
-    public void Dispose()
-    {
-        GameManager.gameManager = null;
-        f.Dispose();
-    }
+    public void Dispose() => f.Dispose();
 
     [Theory]
     [InlineData("SUCCESS|order-1", 1)]
@@ -46,10 +42,9 @@ public sealed class PurchaseTests : IDisposable
     public void NothingIsSoldDuringTheTutorial()
     {
         var game = new Brannik.Engine.SceneObject(f.World, "Game").AddComponent<GameManager>();
-        GameManager.gameManager = game;
         game.isTutorial = true;
         InAppPurchaseManager.BuyItem(InAppPurchaseManager.ITEM_ID_TEATREE, () => Assert.Fail("granted"));
-        f.Host.Step();
+        game.SceneObject.Destroy();
         Assert.Empty(f.Plugin.Params("billing.buy"));
         Assert.Contains(PlayerFixture.Text(7094), f.Toasts);
     }
