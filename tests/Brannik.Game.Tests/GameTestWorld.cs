@@ -18,7 +18,11 @@ public sealed class GameTestWorld : IDisposable
         });
         World.Scenes.Register("Test", _ => { });
         World.Scenes.LoadSceneNow("Test");
+        UseDeviceClockForNetworkTime();
     }
+
+    /// <summary>Keeps tests off the public time servers: the network time is the device's clock.</summary>
+    public static void UseDeviceClockForNetworkTime() => NetworkManager.Instance.queryTime = static _ => DateTime.UtcNow;
 
     public static string RepoRoot
     {

@@ -279,15 +279,9 @@ public sealed class DatabaseManager : Component
         });
     }
 
-    private void InitUser(User user)
-    {
-    }
+    private void InitUser(User user) => userData.InitUserData(user);
 
-    private void ApplyTimeServer(string host)
-    {
-    }
+    private static void ApplyTimeServer(string host) => NetworkManager.TIME_SERVER_URL = host;
 
-    private void GoMarketPage()
-    {
-    }
+    private static void GoMarketPage() => NetworkManager.Instance.GoMarketPage();
 }

@@ -47,7 +47,8 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
     /// <summary>The cloud database: the one set in the scene, else one made beside this manager on first use.</summary>
     public DatabaseManager database
     {
-        get => databaseManager ??= GetComponent<DatabaseManager>() ?? SceneObject.AddComponent<DatabaseManager>();
+        get => databaseManager ??= GetComponent<DatabaseManager>() ?? World.Scenes.FindObjectOfType<DatabaseManager>()
+            ?? SceneObject.AddComponent<DatabaseManager>();
         set => databaseManager = value;
     }
 

@@ -508,7 +508,7 @@ public sealed class UserData : SingletonComponent<UserData>
         if (MuFullAlarmDelay() is { } delay) network.AlarmAfterDelayTime(delay);
     }
 
-    private GooglePlayManager Achievements => googlePlay ??= GooglePlayManager.Instance;
+    private GooglePlayManager Achievements => googlePlay ??= World.Scenes.FindObjectOfType<GooglePlayManager>() ?? SceneObject.AddComponent<GooglePlayManager>();
 
     private IReadOnlyList<int> StageTolos(int seq) => table.stageTable.GetTolos(seq) ?? [];
 

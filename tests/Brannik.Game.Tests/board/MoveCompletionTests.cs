@@ -69,6 +69,8 @@ public class MoveCompletionTests
         t.Lay(GridType.fiveXfour, (new Cell(0, 0), "s3"), (new Cell(1, 0), "s3"), (new Cell(0, 1), "m3"), (new Cell(1, 1), "m3"));
         t.Puzzle.MovePuzzle(SwipeSensor.Left);
         t.Complete();
+        Brannik.Platform.Desktop.DesktopPlatform.getInstance().Flush();
+        t.Host.RunFrames(2);
         Assert.Equal(sugar + 1, t.User.collectedSuger);
         Assert.Equal(1, t.User.GetCollectedToloCount(10101));
         Assert.Equal(10101, t.World.Settings.GetInt(ConfigString.I_NewTolo));

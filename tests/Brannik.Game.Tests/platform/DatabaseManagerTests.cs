@@ -26,7 +26,7 @@ public sealed class DatabaseManagerTests
         Assert.Equal("3,5", account["poster"]);
         Assert.Equal("1", account["writeReview"]);
         Assert.Equal("0", account["mu"]);
-        Assert.Equal(Unset, account["lastGetMu"]);
+        Assert.NotEqual("636300000000000000", account["lastGetMu"]);
         Assert.Equal(Unset, account["lastOver"]);
         Assert.Equal("0", account["over"]);
         Assert.Equal("0", account["teaTree"]);

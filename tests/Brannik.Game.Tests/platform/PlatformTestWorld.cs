@@ -24,6 +24,7 @@ public sealed class PlatformTestWorld : IDisposable
         });
         World.Scenes.Register("Test", _ => { });
         World.Scenes.LoadSceneNow("Test");
+        GameTestWorld.UseDeviceClockForNetworkTime();
         UIFixture.LoadEnglishTexts();
         new SceneObject(World, "SceneControl").AddComponent<SceneController>().curScene = SceneController.SCENE_Game;
         Host.Step();
