@@ -4,8 +4,8 @@ using Brannik.Engine;
 namespace Brannik;
 
 /// <summary>
-/// A small scene that shows what the window can do: text in Korean, English and Japanese, a turning sprite, and a
-/// button that counts its clicks with a little bounce.
+/// A small scene that shows what the window can do: text in Korean, English and Japanese, a turning sprite with a
+/// line of steam, a filling ring, and a button that counts its clicks with a bounce and a puff of particles.
 /// </summary>
 public static class StartScene
 {
@@ -28,6 +28,15 @@ public static class StartScene
         cup.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1);
         cup.AddComponent<SpriteRenderer>().Sprite = CupSprite(world);
         cup.Transform.TweenRotate(-360f, 6f).SetEase(Ease.Linear).SetLoops(-1);
+        var steam = new SceneObject("Steam").AddComponent<LineRenderer>();
+        steam.PositionCount = 10;
+        for (var i = 0; i < steam.PositionCount; i++) steam.SetPosition(i, new Vector3(MathF.Sin(i * 0.9f) * 0.12f, 3.0f + i * 0.065f, 0));
+        steam.StartWidth = 0.08f;
+        steam.EndWidth = 0.02f;
+        steam.StartColor = new Color(0.78f, 0.52f, 0.30f, 0.9f);
+        steam.EndColor = new Color(0.78f, 0.52f, 0.30f, 0.1f);
+        var puff = cup.AddComponent<ParticleBurst>();
+        puff.Color = new Color(0.95f, 0.75f, 0.45f);
 
         var canvas = new SceneObject("Canvas", null, ui: true);
         canvas.AddComponent<Canvas>();
@@ -45,6 +54,15 @@ public static class StartScene
         var click = button.AddComponent<Button>();
         Label(button, "Label", "Start · 시작 · スタート", 36, Vector2.Zero, new Vector2(420, 100), bold: true).Color = Color.White;
         var status = Label(canvas, "Status", "Clicks: 0", 30, new Vector2(0, -450), new Vector2(600, 60));
+        var ring = new SceneObject("Ring", canvas);
+        ring.RectTransform.AnchoredPosition = new Vector2(0, -540);
+        ring.RectTransform.SizeDelta = new Vector2(70, 70);
+        var fill = ring.AddComponent<Image>();
+        fill.Sprite = CupSprite(world);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillAmount = 0;
+        fill.TweenFill(1f, 2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         var clicks = 0;
         click.OnClick.AddListener(() =>
@@ -53,6 +71,7 @@ public static class StartScene
             status.Content = $"Clicks: {clicks}";
             button.Transform.LocalScale = new Vector3(1.12f, 1.12f, 1);
             button.Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
+            puff.Emit(16);
         });
         world.Diagnostics.Register(Name, () => new { clicks });
     }

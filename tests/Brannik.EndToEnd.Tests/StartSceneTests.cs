@@ -77,6 +77,18 @@ public sealed class StartSceneTests : IDisposable
         Assert.Contains("script.txt:2: tap wants a canvas point", output);
     }
 
+    [Fact]
+    public void Without_the_fonts_the_game_says_which_packages_to_install()
+    {
+        var config = Path.Combine(dir, "no-fonts.conf");
+        File.WriteAllText(config, "<?xml version=\"1.0\"?><fontconfig><cachedir>" + dir + "</cachedir></fontconfig>");
+        var (code, output) = GameProcess.Run(false, new Dictionary<string, string> { ["FONTCONFIG_FILE"] = config },
+            "--data-dir", Path.Combine(dir, "data"), "--frames", "1");
+
+        Assert.Equal(3, code);
+        Assert.Contains("fonts-nanum fonts-vlgothic", output);
+    }
+
     private static void AssertClickedOnce(JsonElement dump)
     {
         Assert.Equal(1, dump.GetProperty("start").GetProperty("clicks").GetInt32());
