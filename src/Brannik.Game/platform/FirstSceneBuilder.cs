@@ -19,9 +19,9 @@ public sealed class FirstSceneBuilder : ISceneBuilder
         new SceneObject(world, "ObjectPool").AddComponent<ObjectPool>();
         BuildSprites(world);
         new SceneObject(world, "TableContainer").AddComponent<TableContainer>();
-        new SceneObject(world, "AssetLoader").AddComponent<AssetLoader>();
+        var assets = new SceneObject(world, "AssetLoader").AddComponent<AssetLoader>();
         new SceneObject(world, "UserData").AddComponent<UserData>();
-        new SceneObject(world, "NetworkManager").AddComponent<DatabaseManager>();
+        BuildNetwork(world, assets);
         BuildSound(world);
         BuildUIManager(world);
         var control = new SceneObject(world, "SceneController").AddComponent<SceneController>();
@@ -36,6 +36,15 @@ public sealed class FirstSceneBuilder : ISceneBuilder
         sprites.cupIconAtlas = new LazySpriteAtlas(world, "cupIcon");
         sprites.itemIconAtlas = new LazySpriteAtlas(world, "itemIcon");
         sprites.storyImageAtlas = new LazySpriteAtlas(world, "story");
+    }
+
+    private static void BuildNetwork(World world, AssetLoader assets)
+    {
+        var root = new SceneObject(world, "NetworkManager");
+        var network = root.AddComponent<NetworkManager>();
+        network.database = root.AddComponent<DatabaseManager>();
+        network.analytics = root.AddComponent<AnalyticsManager>();
+        network.assetLoader = assets;
     }
 
     private static void BuildSound(World world)
@@ -54,7 +63,9 @@ public sealed class FirstSceneBuilder : ISceneBuilder
 
     private static void BuildUIManager(World world)
     {
-        var manager = new SceneObject(world, "UIManager").AddComponent<UIManager>();
+        var root = new SceneObject(world, "UIManager");
+        var manager = root.AddComponent<UIManager>();
+        manager.ads = root.AddComponent<AdsManager>();
         manager.canvas = UITemplates.ScreenCanvas(world, "UICanvas", UITemplates.PopupSortingOrder);
         manager.uiSystemPopup = UITemplates.SystemPopup(world);
         manager.uiToast = UITemplates.Toast(world);

@@ -1,11 +1,14 @@
+using System.Collections;
 using System.Numerics;
 using Brannik.Engine;
 
 namespace Brannik.Game;
 
-/// <summary>The intermission scene: the story book backdrop, the page's title and text, and the next button.</summary>
+/// <summary>The intermission scene: the open story book with its title ribbon, the page's picture and text, and the next arrow.</summary>
 public sealed class IntermissionSceneBuilder : ISceneBuilder
 {
+    public const string TurnPageTrigger = "TURN_PAGE";
+
     public string Name => SceneController.SCENE_Intermission;
 
     public void Build(Scene scene)
@@ -15,17 +18,71 @@ public sealed class IntermissionSceneBuilder : ISceneBuilder
         UIBuild.Backdrop(canvas, "UI_bg_intermission", UIPalette.Cream);
         var root = canvas.SceneObject;
 
-        var titleObj = UIBuild.Node(root, "titleObj", new Vector2(600, 150), new Vector2(0, 420));
-        UIBuild.Frame(titleObj, "TitlePlate", new Vector2(600, 150), Vector2.Zero, UIPalette.Cream, UIPalette.Caramel, 8, "UI_ribbon_title");
-        UIBuild.Label(titleObj, "txtChapter", new Vector2(500, 40), new Vector2(0, 30), 26, UIPalette.Cream);
-        var title = UIBuild.Label(titleObj, "txtStoryTitle", new Vector2(500, 60), new Vector2(0, -12), 36, UIPalette.Cream);
+        var titleObj = UIBuild.Node(root, "titleObj", new Vector2(560, 150), new Vector2(0, IntermissionManager.TitleEndY));
+        UIBuild.Frame(titleObj, "TitlePlate", new Vector2(560, 150), Vector2.Zero, UIPalette.Caramel, UIPalette.DarkCaramel, 8, "UI_ribbon_title");
+        var chapter = UIBuild.Label(titleObj, "txtChapter", new Vector2(420, 36), new Vector2(0, 28), 24, UIPalette.Cream);
+        var title = UIBuild.Label(titleObj, "txtStoryTitle", new Vector2(420, 56), new Vector2(0, -10), 34, UIPalette.Cream);
         title.Bold = true;
+        title.BestFit = true;
 
-        var storyObj = UIBuild.Frame(root, "storyObj", new Vector2(620, 420), new Vector2(0, -170), UIPalette.Cream, UIPalette.Caramel, 8, "UI_book_page");
-        var story = UIBuild.Label(storyObj.SceneObject, "txtStory", new Vector2(540, 360), Vector2.Zero, 28, UIPalette.Cocoa);
-        story.LineSpacing = 1.2f;
+        var illustration = UIBuild.Panel(root, "illustration", new Vector2(540, 405), new Vector2(0, 110), Color.White);
+        illustration.PreserveAspect = true;
 
-        var (next, label) = UIBuild.TextButton(root, "btnNext", new Vector2(220, 90), new Vector2(230, -460), UIPalette.Caramel, UIPalette.DarkCaramel, UIPalette.Cocoa, art: "UI_btn_primary");
-        label.Content = "▶";
+        var storyObj = UIBuild.Node(root, "storyObj", new Vector2(560, 330), new Vector2(0, -290));
+        var view = storyObj.AddComponent<Image>();
+        view.Color = UIPalette.Cream.WithAlpha(0.01f);
+        storyObj.AddComponent<RectMask>();
+        var scroll = storyObj.AddComponent<ScrollView>();
+        var content = new SceneObject(world, "Content", storyObj, ui: true);
+        var contentRect = content.RectTransform;
+        contentRect.AnchorMin = contentRect.AnchorMax = new Vector2(0.5f, 1);
+        contentRect.Pivot = new Vector2(0.5f, 1);
+        contentRect.SizeDelta = new Vector2(540, 330);
+        scroll.Content = contentRect;
+        var story = UIBuild.Stretched(content, "txtStory").AddComponent<Text>();
+        story.FontSize = 27;
+        story.LineSpacing = 1.25f;
+        story.Color = UIPalette.Cocoa;
+        story.Alignment = TextAnchor.UpperLeft;
+        var arrow = UIBuild.Panel(root, "scrollArrow", new Vector2(48, 48), new Vector2(250, -440), UIPalette.Caramel);
+        UIArt.Apply(arrow, "UI_scroll_arrow", Color.White);
+
+        var next = UIBuild.Panel(root, "btnNext", new Vector2(110, 110), new Vector2(220, -510), UIPalette.Caramel, catchesPointer: true);
+        UIArt.Apply(next, "UI_btn_next", Color.White);
+        var nextButton = next.SceneObject.AddComponent<Button>();
+
+        var manager = new SceneObject(world, "IntermissionManager").AddComponent<IntermissionManager>();
+        manager.canvas = canvas;
+        manager.bookCover = BuildPageTurn(root);
+        manager.titleObj = titleObj;
+        manager.txtChapter = chapter;
+        manager.txtStoryTitle = title;
+        manager.illustration = illustration;
+        manager.storyObj = storyObj;
+        manager.txtStory = story;
+        manager.storyScroll = scroll;
+        manager.scrollArrow = arrow.SceneObject;
+        manager.btnNext = nextButton;
+    }
+
+    /// <summary>A sheet of paper that folds away from the page's left edge when the page turns.</summary>
+    private static Animator BuildPageTurn(SceneObject root)
+    {
+        var sheet = UIBuild.Panel(root, "PageTurn", new Vector2(610, 1050), new Vector2(-305, -10), UIPalette.Cream);
+        sheet.RectTransform.Pivot = new Vector2(0, 0.5f);
+        UIArt.Apply(sheet, "UI_book_page", Color.White);
+        sheet.Color = sheet.Color.WithAlpha(0);
+        var animator = sheet.SceneObject.AddComponent<Animator>();
+        animator.AddClip(TurnPageTrigger, _ => TurnPage(sheet));
+        return animator;
+    }
+
+    private static IEnumerator TurnPage(Image sheet)
+    {
+        sheet.Transform.LocalScale = Vector3.One;
+        sheet.Color = sheet.Color.WithAlpha(1);
+        sheet.Transform.TweenScale(new Vector3(0.02f, 1, 1), 0.45f).SetEase(Ease.InQuad);
+        yield return sheet.TweenFade(0, 0.45f).SetEase(Ease.InQuad);
+        sheet.Transform.LocalScale = Vector3.One;
     }
 }

@@ -32,7 +32,7 @@ public sealed class IntroManager : Component
 
     private SceneController sceneCont = null!;
     private TableContainer table = null!;
-    private DatabaseManager database = null!;
+    private NetworkManager network = null!;
     private UserData user = null!;
     private BootTiming timing = null!;
 
@@ -43,8 +43,7 @@ public sealed class IntroManager : Component
     {
         sceneCont = SceneController.Instance;
         table = TableContainer.Instance;
-        database = World.Scenes.FindObjectOfType<DatabaseManager>()
-            ?? throw new InvalidOperationException("The first scene has no cloud database.");
+        network = NetworkManager.Instance;
         user = UserData.Instance;
         timing = sceneCont.bootTiming;
         timing.Begin();
@@ -62,6 +61,7 @@ public sealed class IntroManager : Component
         yield return Wait(0.5f);
 
         curProcess = IntroProcess.LoadConfig;
+        var database = network.database;
         database.GetBrannikConfig();
         World.Settings.SetInt(ConfigString.Ib_ShowStarterPack, 0);
         while (!database.isVersionRight) yield return Poll();
@@ -80,6 +80,7 @@ public sealed class IntroManager : Component
 
         loadingText.Content = StringTable.GetString(8002);
         curProcess = IntroProcess.Login;
+        network.Login();
         var breakingPoint = LoginPolls;
         var userDataReady = false;
         while (!userDataReady)
@@ -90,16 +91,30 @@ public sealed class IntroManager : Component
             if (breakingPoint < 0 && !guestLoginStarted)
             {
                 guestLoginStarted = true;
+                network.GuestLogin();
             }
         }
 
         loadingText.Content = StringTable.GetString(8003);
+        StartBanner();
         yield return Wait(0.5f);
 
         curProcess = IntroProcess.LoadGameScene;
-        var (target, mode) = Target(user.curSeq, false);
+        var (target, mode) = Target(user.curSeq, user.IsDoneMaxStage());
         sceneCont.GoScene(SceneController.SCENE_Intro, target, mode);
         curProcess = IntroProcess.Done;
+    }
+
+    private void StartBanner()
+    {
+        var ads = UIManager.Instance.ads;
+        if (user.adRemover == 1)
+        {
+            ads.HideAdmobBanner();
+            return;
+        }
+        ads.ShowAdmobBanner();
+        ads.CallBannerAds();
     }
 
     /// <summary>A new player reads the story first; the concert stage and a finished story play the concert.</summary>

@@ -26,6 +26,7 @@ public sealed class UIManager : SingletonComponent<UIManager>
     public Canvas canvas = null!;
     public Template uiSystemPopup = null!;
     public Template uiToast = null!;
+    public AdsManager ads = null!;
     public SceneObject? adsCoverObj;
 
     private ObjectPool pool = null!;
@@ -46,6 +47,7 @@ public sealed class UIManager : SingletonComponent<UIManager>
         canvas ??= UITemplates.ScreenCanvas(World, "UIManagerCanvas", UITemplates.PopupSortingOrder);
         uiSystemPopup ??= UITemplates.SystemPopup(World);
         uiToast ??= UITemplates.Toast(World);
+        ads ??= GetComponent<AdsManager>() ?? SceneObject.AddComponent<AdsManager>();
         SupportResolution(canvas, null);
         World.Input.DragThreshold = (int)(ScreenDpi * 0.5f / 2.54f);
     }
@@ -131,6 +133,7 @@ public sealed class UIManager : SingletonComponent<UIManager>
     {
         if (SceneController.HasInstance) SceneController.Instance.StopAllRoutines();
         if (AssetLoader.HasInstance) AssetLoader.Instance.StopAllRoutines();
+        if (NetworkManager.HasInstance) NetworkManager.Instance.StopAllRoutines();
         foreach (var database in World.Scenes.FindObjectsOfType<DatabaseManager>()) database.StopAllRoutines();
     }
 

@@ -1,13 +1,14 @@
 using Brannik.Engine;
+using Brannik.Platform.Desktop;
 
 namespace Brannik.Game.Tests;
 
 /// <summary>The whole game, with the real desktop plugin, on a headless world with a fresh data folder and the repository's content.</summary>
 public sealed class BootFixture : IDisposable
 {
-    public BootFixture(int screenWidth = 720, int screenHeight = 1280, string appVersion = "1.0.0")
+    public BootFixture(int screenWidth = 720, int screenHeight = 1280, string appVersion = "1.0.0", string? dataPath = null, Action<World>? beforeStart = null)
     {
-        DataPath = Path.Combine(Path.GetTempPath(), "brannik-boot-" + Guid.NewGuid().ToString("N"));
+        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "brannik-boot-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(new WorldOptions
         {
             DataPath = DataPath,
@@ -20,6 +21,7 @@ public sealed class BootFixture : IDisposable
             AppVersion = appVersion,
             RethrowErrors = true,
         });
+        beforeStart?.Invoke(World);
         GameSetup.Register(World);
         GameSetup.Start(World);
         // The scene controller asks for the intro on its first frame; it is built on the next.
@@ -52,6 +54,16 @@ public sealed class BootFixture : IDisposable
     }
 
     public bool IsShown(string scene) => World.Scenes.IsLoaded(scene) && !Scenes.isChanging;
+
+    /// <summary>Closes the game and its store, keeping the data folder for another run.</summary>
+    public void Close() => World.Quit();
+
+    /// <summary>Changes one field of a stored player record while no game runs.</summary>
+    public static void SetRecordField(string dataPath, string recordId, string field, string value)
+    {
+        using var store = new SqlitePlatformStore(Path.Combine(dataPath, SqlitePlatformStore.FileName));
+        store.SetValue(NodePath.Of(DatabaseManager.DB_Users, recordId, field), value);
+    }
 
     public void Dispose()
     {

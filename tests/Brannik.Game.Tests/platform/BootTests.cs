@@ -2,28 +2,36 @@ namespace Brannik.Game.Tests;
 
 public class BootTests
 {
-    private static void PlayerRecordArrives(int curSeq)
-    {
-        var user = UserData.Instance;
-        user.curSeq = curSeq;
-        user.isReady = true;
-    }
-
-    [Theory]
-    [InlineData(0, SceneController.SCENE_Intermission, SceneController.GameMode.Story)]
-    [InlineData(12, SceneController.SCENE_Game, SceneController.GameMode.Story)]
-    [InlineData(30, SceneController.SCENE_Game, SceneController.GameMode.Concert)]
-    public void BootOpensTheScenePlayerProgressCallsFor(int curSeq, string scene, SceneController.GameMode mode)
+    [Fact]
+    public void NewPlayerSignsInAndGoesToTheIntermission()
     {
         using var f = new BootFixture();
         Assert.True(f.World.Scenes.IsLoaded(SceneController.SCENE_Intro));
-        PlayerRecordArrives(curSeq);
-
-        Assert.True(f.RunUntil(() => f.IsShown(scene)));
+        Assert.True(f.RunUntil(() => f.IsShown(SceneController.SCENE_Intermission)));
         Assert.False(f.World.Scenes.IsLoaded(SceneController.SCENE_Intro));
-        Assert.Equal(scene, f.Scenes.GetSceneName());
-        Assert.Equal(mode, f.Scenes.GetGameMode());
+        Assert.Equal(SceneController.GameMode.Story, f.Scenes.GetGameMode());
         Assert.True(f.Scenes.bootTiming.IsFinished);
+        Assert.False(UserData.Instance.isGuest);
+        Assert.Equal(1, UserData.Instance.curSeq);
+    }
+
+    [Theory]
+    [InlineData(12, SceneController.GameMode.Story)]
+    [InlineData(30, SceneController.GameMode.Concert)]
+    public void ReturningPlayerGoesToTheGameInTheModeOfTheStage(int stage, SceneController.GameMode mode)
+    {
+        string dataPath, recordId;
+        var first = new BootFixture();
+        Assert.True(first.RunUntil(() => first.IsShown(SceneController.SCENE_Intermission)));
+        dataPath = first.DataPath;
+        recordId = UserData.Instance.userId;
+        first.Close();
+        BootFixture.SetRecordField(dataPath, recordId, UserData.UserData_curSeq, stage.ToString());
+
+        using var f = new BootFixture(dataPath: dataPath);
+        Assert.True(f.RunUntil(() => f.IsShown(SceneController.SCENE_Game)));
+        Assert.Equal(mode, f.Scenes.GetGameMode());
+        Assert.Equal(stage, UserData.Instance.curSeq);
     }
 
     [Theory]
@@ -50,31 +58,22 @@ public class BootTests
     {
         using var f = new BootFixture();
         var intro = f.Intro!;
-        var fills = new List<float>();
-        bool Sample()
+        var samples = new List<(float fill, IntroManager.IntroProcess phase)>();
+        Assert.True(f.RunUntil(() =>
         {
-            fills.Add(intro.loadingBar.FillAmount);
-            return false;
-        }
-        Assert.True(f.RunUntil(() => Sample() || intro.curProcess == IntroManager.IntroProcess.Login));
-        f.Host.RunUntil(Sample, 2);
-        var beforeRecord = fills[^1];
-        PlayerRecordArrives(5);
-        for (var frame = 0; frame < 60 * 2 && !f.Scenes.isChanging; frame++)
-        {
-            fills.Add(intro.loadingBar.FillAmount);
-            f.Host.Step();
-        }
-        for (var i = 1; i < fills.Count; i++) Assert.True(fills[i] >= fills[i - 1], $"fill fell at sample {i}: {fills[i - 1]} -> {fills[i]}");
-        Assert.InRange(beforeRecord, 0.69f, 0.7f);
-        Assert.True(f.Scenes.isChanging);
-        Assert.True(f.Host.RunUntil(() => intro.loadingBar.FillAmount == 1f, 0.06));
+            samples.Add((intro.loadingBar.FillAmount, intro.curProcess));
+            return f.Scenes.isChanging && intro.loadingBar.FillAmount == 1f;
+        }));
+        for (var i = 1; i < samples.Count; i++)
+            Assert.True(samples[i].fill >= samples[i - 1].fill, $"fill fell at sample {i}: {samples[i - 1].fill} -> {samples[i].fill}");
+        Assert.All(samples.Where(s => s.phase < IntroManager.IntroProcess.LoadGameScene), s => Assert.True(s.fill <= IntroManager.PhaseTarget(s.phase)));
+        Assert.Contains(samples, s => s.phase == IntroManager.IntroProcess.Start && s.fill > 0.09f);
     }
 
     [Fact]
-    public void WithoutARecordTheGuestSignInStartsOnceAfterTwoHundredPolls()
+    public void SignInThatNeverAnswersFallsBackToAGuestAfterTwoHundredPolls()
     {
-        using var f = new BootFixture();
+        using var f = new BootFixture(beforeStart: w => w.Settings.SetString(NativeManager.PluginClassSetting, SilentSignInPlugin.ClassName));
         Assert.True(f.RunUntil(() => f.Intro!.curProcess == IntroManager.IntroProcess.Login));
         var timing = f.Scenes.bootTiming;
         var before = timing.Polls;
@@ -82,8 +81,9 @@ public class BootTests
         Assert.False(f.Intro!.guestLoginStarted);
         Assert.True(f.Host.RunUntil(() => timing.Polls - before == 201, 1));
         Assert.True(f.Intro!.guestLoginStarted);
-        f.Host.RunSeconds(5);
-        Assert.Equal(IntroManager.IntroProcess.Login, f.Intro.curProcess);
+
+        Assert.True(f.RunUntil(() => f.IsShown(SceneController.SCENE_Intermission)));
+        Assert.True(UserData.Instance.isGuest);
     }
 
     [Fact]
@@ -99,8 +99,7 @@ public class BootTests
     public void BootTimingCountsTheWaitsOfBootAndSceneChange()
     {
         using var f = new BootFixture();
-        PlayerRecordArrives(3);
-        Assert.True(f.RunUntil(() => f.IsShown(SceneController.SCENE_Game)));
+        Assert.True(f.RunUntil(() => f.IsShown(SceneController.SCENE_Intermission)));
         var timing = f.Scenes.bootTiming;
         Assert.True(timing.Polls >= 1);
         Assert.True(timing.WaitSeconds >= 1.5 + 0.5 + 0.5 + 0.5 + 0.5 + 0.1);

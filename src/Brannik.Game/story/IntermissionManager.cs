@@ -1,0 +1,144 @@
+using System.Collections;
+using System.Numerics;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>
+/// The intermission: opening it advances the player's stage, then the story pages of the stage just cleared are
+/// read one by one until the page that opens the next stage's part, which leads back to the game.
+/// </summary>
+public sealed class IntermissionManager : Component
+{
+    public const float TitleStartY = 350f;
+    public const float TitleEndY = 420f;
+
+    public Canvas canvas = null!;
+    public Animator? bookCover;
+    public SceneObject titleObj = null!;
+    public Text txtChapter = null!;
+    public Text txtStoryTitle = null!;
+    public Image illustration = null!;
+    public SceneObject storyObj = null!;
+    public Text txtStory = null!;
+    public ScrollView storyScroll = null!;
+    public SceneObject scrollArrow = null!;
+    public Button btnNext = null!;
+
+    public int seq;
+    public int curStory;
+
+    private UserData user = null!;
+    private TableContainer table = null!;
+    private SoundManager sound = null!;
+    private Routine? showPage;
+
+    protected override void Awake()
+    {
+        user = UserData.Instance;
+        table = TableContainer.Instance;
+        sound = SoundManager.Instance;
+        UIManager.Instance.SupportResolution(canvas, null);
+        btnNext.OnClick.AddListener(ClickNextButton);
+        StartRoutine(IEStart());
+    }
+
+    private IEnumerator IEStart()
+    {
+        seq = user.curSeq;
+        user.GoNextStage();
+        sound.PlayBgm();
+        sound.PlayEffectSound(Sound_MenuSound.Effect_TrunPage);
+        btnNext.SceneObject.SetActive(false);
+        yield return new WaitForSeconds(0.5f);
+        curStory = seq == 0 ? 1 : table.storyTable.GetUidBySeq(seq);
+        ShowPage(curStory);
+        if (seq == table.stageTable.GetOpenBendSeq() - 1) StoreBandFormationDate();
+    }
+
+    private void StoreBandFormationDate()
+    {
+        var today = DateTime.Now;
+        World.Settings.SetInt(ConfigString.I_OrganizeYear, today.Year);
+        World.Settings.SetInt(ConfigString.I_OrganizeMonth, today.Month);
+        World.Settings.SetInt(ConfigString.I_OrganizeDay, today.Day);
+    }
+
+    protected override void Update()
+    {
+        if (World.Input.GetKeyDown(Key.Escape) && btnNext.SceneObject.ActiveInHierarchy) ClickNextButton();
+    }
+
+    public void ShowPage(int uid)
+    {
+        StopRoutine(showPage);
+        showPage = StartRoutine(IEShowPage(uid));
+    }
+
+    public IEnumerator IEShowPage(int uid)
+    {
+        titleObj.SetActive(false);
+        illustration.SceneObject.SetActive(false);
+        txtStory.Content = " ";
+        storyScroll.ScrollToTop();
+        scrollArrow.SetActive(false);
+        yield return new WaitForSeconds(0.5f);
+
+        titleObj.SetActive(true);
+        txtChapter.Content = string.Format("chapter {0}.", StoryTable.GetChapter(uid));
+        txtStoryTitle.Content = table.storyTable.GetTitle(uid);
+        if (table.storyTable.GetStoryBox(uid) != 1)
+        {
+            illustration.SceneObject.SetActive(true);
+            illustration.Sprite = SpriteContainer.Instance.GetStoryImage(uid);
+        }
+        SetStoryText(table.storyTable.GetScript(uid));
+
+        titleObj.Transform.LocalPosition = new Vector3(0, TitleStartY, 0);
+        titleObj.Transform.TweenLocalMoveY(TitleEndY, 0.4f);
+        yield return new WaitForSeconds(0.5f);
+        yield return new WaitForSeconds(1.5f);
+        btnNext.SceneObject.SetActive(true);
+    }
+
+    private void SetStoryText(string script)
+    {
+        txtStory.Content = script;
+        var lines = script.Split('\n').Length;
+        var height = txtStory.LineSpacing * (lines * txtStory.FontSize) + txtStory.FontSize + 20;
+        var content = storyScroll.Content!;
+        content.SetSize(content.Size.X, height);
+        storyScroll.ScrollToTop();
+        scrollArrow.SetActive(height > storyScroll.RectTransform.Size.Y);
+    }
+
+    public void ClickNextButton()
+    {
+        btnNext.SceneObject.SetActive(false);
+        if (curStory == table.storyTable.GetEndOfStoryUid() && user.IsDoneMaxStage())
+        {
+            Leave(SceneController.GameMode.Concert);
+            return;
+        }
+        if (table.storyTable.GetStoryBox(curStory + 1) != 1)
+        {
+            StartRoutine(IENextPage(curStory + 1));
+            return;
+        }
+        Leave(user.curSeq == table.stageTable.GetConcertStage() ? SceneController.GameMode.Concert : SceneController.GameMode.Story);
+    }
+
+    public IEnumerator IENextPage(int nextUid)
+    {
+        sound.PlayEffectSound(Sound_MenuSound.Effect_TrunPage);
+        bookCover?.SetTrigger("TURN_PAGE");
+        yield return new WaitForSeconds(0.5f);
+        if (nextUid == 38) sound.PlayEffectSound(Sound_MenuSound.POPUP_GetPage);
+        curStory = nextUid;
+        ShowPage(nextUid);
+    }
+
+    private static void Leave(SceneController.GameMode mode) =>
+        UIManager.Instance.ads.ShowInterstitial(() =>
+            SceneController.Instance.GoScene(SceneController.SCENE_Intermission, SceneController.SCENE_Game, mode));
+}
