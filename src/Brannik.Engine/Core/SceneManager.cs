@@ -104,23 +104,28 @@ public sealed class SceneManager
     /// <summary>The first active and enabled component of type T in the loaded scenes, in load and hierarchy order.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
+        // Index loops: the lists are read through interfaces, whose enumerators would be boxed on every search.
         foreach (var scene in loaded)
-            foreach (var root in scene.RootObjects)
+        {
+            var roots = scene.RootObjects;
+            for (var i = 0; i < roots.Count; i++)
             {
-                var found = FindComponentIn<T>(root);
+                var found = FindComponentIn<T>(roots[i]);
                 if (found != null) return found;
             }
+        }
         return null;
     }
 
     private static T? FindComponentIn<T>(SceneObject obj) where T : class
     {
         if (!obj.ActiveInHierarchy) return null;
-        foreach (var c in obj.Components)
-            if (c is T t && c.Enabled && !c.IsDestroyed) return t;
-        foreach (var child in obj.Transform.Children)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T t && components[i].Enabled && !components[i].IsDestroyed) return t;
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
         {
-            var found = FindComponentIn<T>(child.SceneObject);
+            var found = FindComponentIn<T>(obj.Transform.GetChild(i).SceneObject);
             if (found != null) return found;
         }
         return null;

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Brannik.Engine;
 
 /// <summary>A node of the scene graph: a name, a transform, children and components.</summary>
@@ -81,9 +83,9 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -92,15 +94,16 @@ public sealed class SceneObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        CollectInChildren(list, includeInactive);
+        GetComponentsInChildren(list, includeInactive);
         return list;
     }
 
-    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    /// <summary>Adds the components of this object and its descendants to <paramref name="into"/>, depth first.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
-        GetComponents(list);
-        foreach (var child in Transform.Children) child.SceneObject.CollectInChildren(list, includeInactive);
+        GetComponents(into);
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.GetComponentsInChildren(into, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -134,12 +137,33 @@ public sealed class SceneObject
     {
         // Children whose own flag is off were inactive before and stay inactive.
         if (!origin && !activeSelf) return;
-        foreach (var c in components.ToArray())
+        // Hooks may add or remove components and children, so each level walks a copy of its lists.
+        var count = components.Count;
+        var own = ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(own);
+        try
         {
-            if (now) World.OnComponentActivated(c);
-            else World.OnComponentDeactivated(c);
+            for (var i = 0; i < count; i++)
+            {
+                if (now) World.OnComponentActivated(own[i]);
+                else World.OnComponentDeactivated(own[i]);
+            }
         }
-        foreach (var child in Transform.Children.ToArray()) child.SceneObject.PropagateActive(now);
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(own, clearArray: true);
+        }
+        var childCount = Transform.ChildCount;
+        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        for (var i = 0; i < childCount; i++) children[i] = Transform.GetChild(i);
+        try
+        {
+            for (var i = 0; i < childCount; i++) children[i].SceneObject.PropagateActive(now);
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+        }
     }
 
     /// <summary>Destroys this object and its children: components are disabled, then destroyed.</summary>
@@ -178,7 +202,7 @@ public sealed class SceneObject
             scene?.AddRoot(this);
         }
         Scene = scene;
-        foreach (var child in Transform.Children) child.SceneObject.MoveToScene(scene);
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.MoveToScene(scene);
     }
 
     public override string ToString() => Name;

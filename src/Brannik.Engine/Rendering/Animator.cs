@@ -1,11 +1,9 @@
-using System.Collections;
-
 namespace Brannik.Engine;
 
 /// <summary>Plays named clips when their trigger is set; a new trigger cuts the clip that is playing.</summary>
 public sealed class Animator : Component
 {
-    private readonly Dictionary<string, AnimatorClip> clips = new();
+    private readonly Dictionary<string, AnimatorClipRun> clips = new();
     private Routine? playing;
 
     public string? CurrentTrigger { get; private set; }
@@ -21,7 +19,13 @@ public sealed class Animator : Component
 
     public Animator AddClip(string trigger, AnimatorClip clip)
     {
-        clips[trigger] = clip;
+        clips[trigger] = new CodeClipRun(this, trigger, clip);
+        return this;
+    }
+
+    public Animator AddClip(string trigger, TweenClip clip)
+    {
+        clips[trigger] = new TweenClipRun(this, trigger, clip);
         return this;
     }
 
@@ -29,21 +33,18 @@ public sealed class Animator : Component
 
     public void SetTrigger(string trigger)
     {
-        if (!IsActiveAndEnabled || !clips.TryGetValue(trigger, out var clip)) return;
+        if (!IsActiveAndEnabled || !clips.TryGetValue(trigger, out var run)) return;
         playing?.Stop();
         World.Tweens.Kill(SceneObject);
         CurrentTrigger = trigger;
-        playing = StartRoutine(Play(trigger, clip));
+        run.Arm();
+        playing = World.Routines.Start(this, run, playing);
     }
+
+    internal void OnClipFinished(string trigger) => ClipFinished?.Invoke(trigger);
 
     protected internal override void OnEnable()
     {
         if (EntryTrigger != null) SetTrigger(EntryTrigger);
-    }
-
-    private IEnumerator Play(string trigger, AnimatorClip clip)
-    {
-        yield return clip(SceneObject);
-        ClipFinished?.Invoke(trigger);
     }
 }

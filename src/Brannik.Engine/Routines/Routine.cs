@@ -5,17 +5,15 @@ namespace Brannik.Engine;
 /// <summary>A running step routine: a stack of enumerators and what the top one waits for.</summary>
 public sealed class Routine : IYieldInstruction
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    // Most routines never nest, so the stack below the top enumerator is made only when one does.
+    private IEnumerator? top;
+    private Stack<IEnumerator>? below;
 
-    internal Routine(Component owner, IEnumerator body)
-    {
-        Owner = owner;
-        Stack.Push(body);
-    }
+    internal Routine(Component owner) => Owner = owner;
 
     public Component Owner { get; }
 
-    public bool IsRunning { get; private set; } = true;
+    public bool IsRunning { get; private set; }
 
     public bool KeepWaiting => IsRunning;
 
@@ -24,11 +22,35 @@ public sealed class Routine : IYieldInstruction
     internal double ResumeAt;
     internal IYieldInstruction? WaitOn;
 
+    /// <summary>True while the runner holds it; a handle is only run again once the runner has let it go.</summary>
+    internal bool Listed;
+
+    internal IEnumerator? Top => top;
+
     /// <summary>Stops the routine; it never resumes.</summary>
     public void Stop()
     {
         IsRunning = false;
-        Stack.Clear();
+        top = null;
+        below?.Clear();
         WaitOn = null;
     }
+
+    internal void Begin(IEnumerator body)
+    {
+        Stop();
+        top = body;
+        Wait = RoutineWait.NextFrame;
+        YieldFrame = 0;
+        ResumeAt = 0;
+        IsRunning = true;
+    }
+
+    internal void Push(IEnumerator nested)
+    {
+        if (top != null) (below ??= new Stack<IEnumerator>()).Push(top);
+        top = nested;
+    }
+
+    internal void Pop() => top = below is { Count: > 0 } ? below.Pop() : null;
 }

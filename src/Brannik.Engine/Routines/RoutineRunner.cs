@@ -13,9 +13,14 @@ public sealed class RoutineRunner
 
     public int Count => routines.Count;
 
-    internal Routine Start(Component owner, IEnumerator body)
+    /// <summary>
+    /// Starts <paramref name="body"/> on <paramref name="owner"/>. <paramref name="reuse"/>, a handle of the same owner
+    /// that has finished and that the runner has let go, is run again instead of making a new handle.
+    /// </summary>
+    internal Routine Start(Component owner, IEnumerator body, Routine? reuse = null)
     {
-        var routine = new Routine(owner, body);
+        var routine = reuse is { IsRunning: false, Listed: false } && reuse.Owner == owner ? reuse : new Routine(owner);
+        routine.Begin(body);
         if (!owner.SceneObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             world.Log.Write($"Routine not started: '{owner.Name}' is inactive.");
@@ -23,6 +28,7 @@ public sealed class RoutineRunner
             return routine;
         }
         routines.Add(routine);
+        routine.Listed = true;
         Advance(routine);
         return routine;
     }
@@ -50,7 +56,13 @@ public sealed class RoutineRunner
             if (r.YieldFrame >= frame && !endOfFrame) continue;
             if (Ready(r)) Advance(r);
         }
-        routines.RemoveAll(static r => !r.IsRunning);
+        batch.Clear();
+        routines.RemoveAll(static r =>
+        {
+            if (r.IsRunning) return false;
+            r.Listed = false;
+            return true;
+        });
     }
 
     private bool Ready(Routine r) => r.Wait switch
@@ -67,12 +79,12 @@ public sealed class RoutineRunner
     {
         while (r.IsRunning)
         {
-            if (r.Stack.Count == 0)
+            var top = r.Top;
+            if (top == null)
             {
                 r.Stop();
                 return;
             }
-            var top = r.Stack.Peek();
             bool moved;
             try
             {
@@ -87,7 +99,7 @@ public sealed class RoutineRunner
             if (!r.IsRunning) return;
             if (!moved)
             {
-                r.Stack.Pop();
+                r.Pop();
                 continue;
             }
             if (SetWait(r, top.Current)) return;
@@ -121,7 +133,7 @@ public sealed class RoutineRunner
                 r.WaitOn = y;
                 return true;
             case IEnumerator nested:
-                r.Stack.Push(nested);
+                r.Push(nested);
                 return false;
             default:
                 r.Wait = RoutineWait.NextFrame;

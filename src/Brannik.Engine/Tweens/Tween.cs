@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Brannik.Engine;
 
 /// <summary>
@@ -6,8 +8,16 @@ namespace Brannik.Engine;
 /// </summary>
 public sealed class Tween : IYieldInstruction
 {
-    private readonly Action begin;
-    private readonly Action<float> apply;
+    private TweenKind kind;
+    private object? subject;
+    private Action? begin;
+    private Action<float>? apply;
+    private float fromValue;
+    private float toValue;
+    private Vector3 fromVector;
+    private Vector3 toVector;
+    private Color fromColor;
+    private Color toColor;
     private Action? onComplete;
     private Action? onUpdate;
     private bool begun;
@@ -15,20 +25,22 @@ public sealed class Tween : IYieldInstruction
 
     internal Tween(float duration, Action begin, Action<float> apply)
     {
-        Duration = Math.Max(0f, duration);
+        Reset(TweenKind.Custom, null, duration);
         this.begin = begin;
         this.apply = apply;
     }
 
-    public float Duration { get; }
+    internal Tween(TweenKind kind, object subject, float duration) => Reset(kind, subject, duration);
 
-    public Ease Ease { get; private set; } = Ease.OutQuad;
+    public float Duration { get; private set; }
+
+    public Ease Ease { get; private set; }
 
     public float Delay { get; private set; }
 
     public bool Unscaled { get; private set; }
 
-    public int Loops { get; private set; } = 1;
+    public int Loops { get; private set; }
 
     public LoopType LoopType { get; private set; }
 
@@ -36,11 +48,14 @@ public sealed class Tween : IYieldInstruction
 
     public float Elapsed { get; private set; }
 
-    public bool IsActive { get; private set; } = true;
+    public bool IsActive { get; private set; }
 
     public bool IsComplete { get; private set; }
 
     public bool KeepWaiting => IsActive;
+
+    /// <summary>True while the manager holds it; a tween is only made over once the manager has let it go.</summary>
+    internal bool Listed { get; set; }
 
     public Tween SetEase(Ease ease) { Ease = ease; return this; }
 
@@ -66,6 +81,35 @@ public sealed class Tween : IYieldInstruction
         IsActive = false;
     }
 
+    /// <summary>Makes this tween new again for another run of a built-in kind, with default settings.</summary>
+    internal void Reset(TweenKind kind, object? subject, float duration)
+    {
+        this.kind = kind;
+        this.subject = subject;
+        begin = null;
+        apply = null;
+        onComplete = null;
+        onUpdate = null;
+        begun = false;
+        loopsDone = 0;
+        Duration = Math.Max(0f, duration);
+        Ease = Ease.OutQuad;
+        Delay = 0f;
+        Unscaled = false;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        Target = null;
+        Elapsed = 0f;
+        IsActive = true;
+        IsComplete = false;
+    }
+
+    internal Tween To(float value) { toValue = value; return this; }
+
+    internal Tween To(Vector3 value) { toVector = value; return this; }
+
+    internal Tween To(Color value) { toColor = value; return this; }
+
     internal void Advance(float dt)
     {
         if (!IsActive) return;
@@ -79,7 +123,7 @@ public sealed class Tween : IYieldInstruction
         if (!begun)
         {
             begun = true;
-            begin();
+            Begin();
         }
         var t = Duration <= 0f ? 1f : (Elapsed - Delay) / Duration;
         while (t >= 1f && (Loops < 0 || loopsDone + 1 < Loops))
@@ -95,7 +139,7 @@ public sealed class Tween : IYieldInstruction
             return;
         }
         var p = Easing.Evaluate(Ease, t);
-        apply(LoopType == LoopType.Yoyo && loopsDone % 2 == 1 ? 1f - p : p);
+        Apply(LoopType == LoopType.Yoyo && loopsDone % 2 == 1 ? 1f - p : p);
         onUpdate?.Invoke();
     }
 
@@ -105,12 +149,87 @@ public sealed class Tween : IYieldInstruction
         if (!begun)
         {
             begun = true;
-            begin();
+            Begin();
         }
         var endsReversed = LoopType == LoopType.Yoyo && Loops > 0 && Loops % 2 == 0;
-        apply(endsReversed ? 0f : 1f);
+        Apply(endsReversed ? 0f : 1f);
         IsComplete = true;
         onUpdate?.Invoke();
         onComplete?.Invoke();
+    }
+
+    private void Begin()
+    {
+        switch (kind)
+        {
+            case TweenKind.Custom: begin!(); break;
+            case TweenKind.Position: fromVector = ((Transform)subject!).Position; break;
+            case TweenKind.LocalPosition: fromVector = ((Transform)subject!).LocalPosition; break;
+            case TweenKind.LocalX: fromValue = ((Transform)subject!).LocalPosition.X; break;
+            case TweenKind.LocalY: fromValue = ((Transform)subject!).LocalPosition.Y; break;
+            case TweenKind.Scale: fromVector = ((Transform)subject!).LocalScale; break;
+            case TweenKind.Rotation: fromValue = ((Transform)subject!).LocalRotation; break;
+            case TweenKind.AnchorPos: fromVector = new Vector3(((RectTransform)subject!).AnchoredPosition, 0); break;
+            case TweenKind.AnchorY: fromValue = ((RectTransform)subject!).AnchoredPosition.Y; break;
+            case TweenKind.GraphicAlpha: fromValue = ((Graphic)subject!).Color.A; break;
+            case TweenKind.GraphicColor: fromColor = ((Graphic)subject!).Color; break;
+            case TweenKind.RendererAlpha: fromValue = ((SpriteRenderer)subject!).Color.A; break;
+            case TweenKind.RendererColor: fromColor = ((SpriteRenderer)subject!).Color; break;
+            case TweenKind.GroupAlpha: fromValue = ((CanvasGroup)subject!).Alpha; break;
+            case TweenKind.Fill: fromValue = ((Image)subject!).FillAmount; break;
+        }
+    }
+
+    private void Apply(float p)
+    {
+        var value = fromValue + (toValue - fromValue) * p;
+        switch (kind)
+        {
+            case TweenKind.Custom: apply!(p); break;
+            case TweenKind.Position: ((Transform)subject!).Position = Vector3.Lerp(fromVector, toVector, p); break;
+            case TweenKind.LocalPosition: ((Transform)subject!).LocalPosition = Vector3.Lerp(fromVector, toVector, p); break;
+            case TweenKind.LocalX:
+            {
+                var t = (Transform)subject!;
+                t.LocalPosition = t.LocalPosition with { X = value };
+                break;
+            }
+            case TweenKind.LocalY:
+            {
+                var t = (Transform)subject!;
+                t.LocalPosition = t.LocalPosition with { Y = value };
+                break;
+            }
+            case TweenKind.Scale: ((Transform)subject!).LocalScale = Vector3.Lerp(fromVector, toVector, p); break;
+            case TweenKind.Rotation: ((Transform)subject!).LocalRotation = value; break;
+            case TweenKind.AnchorPos:
+            {
+                var v = Vector3.Lerp(fromVector, toVector, p);
+                ((RectTransform)subject!).AnchoredPosition = new Vector2(v.X, v.Y);
+                break;
+            }
+            case TweenKind.AnchorY:
+            {
+                var t = (RectTransform)subject!;
+                t.AnchoredPosition = t.AnchoredPosition with { Y = value };
+                break;
+            }
+            case TweenKind.GraphicAlpha:
+            {
+                var g = (Graphic)subject!;
+                g.Color = g.Color.WithAlpha(value);
+                break;
+            }
+            case TweenKind.GraphicColor: ((Graphic)subject!).Color = Color.Lerp(fromColor, toColor, p); break;
+            case TweenKind.RendererAlpha:
+            {
+                var r = (SpriteRenderer)subject!;
+                r.Color = r.Color.WithAlpha(value);
+                break;
+            }
+            case TweenKind.RendererColor: ((SpriteRenderer)subject!).Color = Color.Lerp(fromColor, toColor, p); break;
+            case TweenKind.GroupAlpha: ((CanvasGroup)subject!).Alpha = value; break;
+            case TweenKind.Fill: ((Image)subject!).FillAmount = value; break;
+        }
     }
 }

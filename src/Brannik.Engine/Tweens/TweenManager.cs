@@ -13,12 +13,8 @@ public sealed class TweenManager
 
     public int Count => tweens.Count;
 
-    public Tween Add(float duration, Action begin, Action<float> apply, SceneObject? target = null)
-    {
-        var tween = new Tween(duration, begin, apply).SetTarget(target);
-        tweens.Add(tween);
-        return tween;
-    }
+    public Tween Add(float duration, Action begin, Action<float> apply, SceneObject? target = null) =>
+        Enlist(new Tween(duration, begin, apply).SetTarget(target));
 
     public Tween Float(Func<float> get, Action<float> set, float to, float duration, SceneObject? target = null)
     {
@@ -45,15 +41,33 @@ public sealed class TweenManager
     /// <summary>Waits without animating anything; useful as a timed callback.</summary>
     public Tween Delay(float seconds, Action then) => Add(seconds, static () => { }, static _ => { }).OnComplete(then);
 
+    /// <summary>
+    /// A built-in kind of tween on <paramref name="subject"/>. <paramref name="reuse"/> is made over when the manager
+    /// no longer holds it; otherwise a new tween is made, so a tween someone still waits on is never changed.
+    /// </summary>
+    internal Tween Start(TweenKind kind, object subject, float duration, SceneObject target, Tween? reuse = null)
+    {
+        var tween = reuse;
+        if (tween is { Listed: false }) tween.Reset(kind, subject, duration);
+        else tween = new Tween(kind, subject, duration);
+        return Enlist(tween.SetTarget(target));
+    }
+
     public void Kill(SceneObject target, bool complete = false)
     {
-        foreach (var t in tweens.ToArray())
-            if (t.Target == target) t.Kill(complete);
+        // Tweens added by a completion during the loop are not visited, as if the list had been copied first.
+        var count = tweens.Count;
+        for (var i = 0; i < count && i < tweens.Count; i++)
+            if (tweens[i].Target == target) tweens[i].Kill(complete);
     }
 
     public void KillAll()
     {
-        foreach (var t in tweens) t.Kill();
+        foreach (var t in tweens)
+        {
+            t.Kill();
+            t.Listed = false;
+        }
         tweens.Clear();
     }
 
@@ -62,6 +76,19 @@ public sealed class TweenManager
         batch.Clear();
         batch.AddRange(tweens);
         foreach (var t in batch) t.Advance(t.Unscaled ? world.Clock.UnscaledDeltaTime : world.Clock.DeltaTime);
-        tweens.RemoveAll(static t => !t.IsActive);
+        batch.Clear();
+        tweens.RemoveAll(static t =>
+        {
+            if (t.IsActive) return false;
+            t.Listed = false;
+            return true;
+        });
+    }
+
+    private Tween Enlist(Tween tween)
+    {
+        tweens.Add(tween);
+        tween.Listed = true;
+        return tween;
     }
 }

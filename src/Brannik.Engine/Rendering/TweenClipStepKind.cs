@@ -1,0 +1,11 @@
+namespace Brannik.Engine;
+
+internal enum TweenClipStepKind
+{
+    SetScale,
+    SetAlpha,
+    Scale,
+    Fade,
+    NextFrame,
+    Call,
+}
