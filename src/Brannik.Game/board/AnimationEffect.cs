@@ -1,4 +1,3 @@
-using System.Collections;
 using Brannik.Engine;
 
 namespace Brannik.Game;
@@ -11,16 +10,16 @@ public sealed class AnimationEffect : Component
     public Animator? anim;
     public float offTime = 1f;
 
+    private DelayedCall? returnLater;
+    private WaitForSeconds? offWait;
+
     protected override void OnEnable()
     {
         if (anim == null) return;
         anim.SetTrigger(TriggerStart);
-        StartRoutine(ReturnLater());
+        if (offWait == null || offWait.Seconds != offTime) offWait = new WaitForSeconds(offTime);
+        (returnLater ??= new DelayedCall(this, ReturnToPool)).Start(offWait);
     }
 
-    private IEnumerator ReturnLater()
-    {
-        yield return new WaitForSeconds(offTime);
-        ObjectPool.Instance.RemoveObject(SceneObject);
-    }
+    private void ReturnToPool() => ObjectPool.Instance.RemoveObject(SceneObject);
 }

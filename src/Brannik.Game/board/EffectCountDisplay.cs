@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brannik.Engine;
 
@@ -15,6 +14,8 @@ public sealed class EffectCountDisplay : Component
     public Text txtCount = null!;
     public Animator? anim;
 
+    private DelayedCall? returnToPool;
+
     protected override void Awake() => anim = GetComponentInChildren<Animator>(true);
 
     public void ShowEffect(Vector3 pos, int count)
@@ -23,12 +24,11 @@ public sealed class EffectCountDisplay : Component
         if (count <= 0) return;
         txtCount.Content = $"+ {count}";
         anim?.SetTrigger(TriggerDisplay);
-        StartRoutine(ReturnToPool());
+        (returnToPool ??= new DelayedCall(this, ReturnToPool)).Start(ShowWait);
     }
 
-    private IEnumerator ReturnToPool()
+    private void ReturnToPool()
     {
-        yield return ShowWait;
         txtCount.Content = "";
         ObjectPool.Instance.RemoveObject(SceneObject);
     }

@@ -22,6 +22,9 @@ public sealed class Grid : Component
 
     private readonly Func<bool> isMoveDone;
     private Cell[] cellBuffer = [];
+    private SavedTile[] saveBuffer = [];
+    private string? storyFile;
+    private string? concertFile;
 
     public Grid() => isMoveDone = IsMoveDone;
 
@@ -203,19 +206,41 @@ public sealed class Grid : Component
         return true;
     }
 
+    /// <summary>Hands a copy of the board to the board file writer; the file is written off the main thread.</summary>
     public void SaveGrid(int stage)
     {
-        var tiles = new List<TileData>();
+        var count = 0;
+        if (saveBuffer.Length < xLine * yLine) saveBuffer = new SavedTile[xLine * yLine];
         for (var x = 0; x < xLine; x++)
             for (var y = 0; y < yLine; y++)
-                if (grid?[x, y]?.tile is { } t) tiles.Add(new TileData { type = t.type, x = x, y = y, grade = t.grade });
-        var data = new GridData { seq = stage, tileData = tiles.Count > 0 ? tiles.ToArray() : null };
-        var file = stage == TableContainer.Instance.stageTable.GetConcertStage() ? ConcertFileName : StoryFileName;
-        GridFile.Write(Path.Combine(World.Device.DataPath, file), data, World.Log);
+                if (grid?[x, y]?.tile is { } t) saveBuffer[count++] = new SavedTile(t.type, x, y, t.grade);
+        var concert = stage == TableContainer.Instance.stageTable.GetConcertStage();
+        GridFileWriter.Shared.Save(FilePath(concert), stage, saveBuffer.AsSpan(0, count), World.Log);
     }
 
-    public GridData? LoadGrid(bool isConcert) =>
-        GridFile.Read(Path.Combine(World.Device.DataPath, isConcert ? ConcertFileName : StoryFileName), World.Log);
+    /// <summary>The saved board; a save still on its way to the disk is waited for first.</summary>
+    public GridData? LoadGrid(bool isConcert)
+    {
+        var path = FilePath(isConcert);
+        GridFileWriter.Shared.Flush(path);
+        return GridFile.Read(path, World.Log);
+    }
+
+    /// <summary>Waits until every board saved so far is on disk.</summary>
+    public static void FlushSaves() => GridFileWriter.Shared.Flush();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) FlushSaves();
+    }
+
+    protected override void OnApplicationQuit() => FlushSaves();
+
+    protected override void OnDisable() => FlushSaves();
+
+    private string FilePath(bool concert) => concert
+        ? concertFile ??= Path.Combine(World.Device.DataPath, ConcertFileName)
+        : storyFile ??= Path.Combine(World.Device.DataPath, StoryFileName);
 
     public void SettingGrid(GridType gridType, GridData? gridData)
     {

@@ -26,6 +26,7 @@ public sealed class PuzzleManager : Component
 
     // One per direction and board size; a move builds them once instead of on every swipe.
     private readonly Dictionary<(int, int, int, int), Traversals> traversalCache = new();
+    private WaitUntil? untilMoveDone;
 
     public bool canMove => grid.EmptyCellCount() > 0 || grid.IsTileGradeUpAvailable();
 
@@ -107,7 +108,7 @@ public sealed class PuzzleManager : Component
         user.CollectSuger(beSuger);
         if (moved > 0)
         {
-            if (!grid.IsMoveDone()) yield return new WaitUntil(grid.MoveDone);
+            if (!grid.IsMoveDone()) yield return untilMoveDone ??= new WaitUntil(grid.MoveDone);
             grid.SaveGrid(stageSeq);
             ShowComboCombineTile(combined);
             sound.PlayGameSound_MoveEnd(combined, beTolo);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brannik.Engine;
 
@@ -10,47 +9,31 @@ public static class TileClips
     public const float AppearSeconds = 0.18f;
     public const float GradeUpSeconds = 0.12f;
     public const float DisappearSeconds = 0.3f;
+    public const int BurstParticles = 14;
+
+    /// <summary>A merge burst: emits a frame after it is enabled, once the pool has placed it on its piece.</summary>
+    public static readonly TweenClip Burst = new TweenClip()
+        .NextFrame()
+        .Call(static target => target.GetComponent<ParticleBurst>()?.Emit(BurstParticles));
 
     /// <summary>Adds "Appear", "GradeUp" and "Disappear" around a visual whose resting scale is <paramref name="rest"/>.</summary>
     public static Animator AddTileClips(Animator animator, float rest)
     {
-        animator.AddClip(TileObject.TriggerAppear, target => Appear(target, rest));
-        animator.AddClip(TileObject.TriggerGradeUp, target => GradeUp(target, rest));
-        animator.AddClip(TileObject.TriggerDisappear, target => Disappear(target, rest));
+        var atRest = Scaled(rest, 1f);
+        animator.AddClip(TileObject.TriggerAppear, new TweenClip()
+            .SetAlpha(1f)
+            .SetScale(Scaled(rest, 0.2f))
+            .Scale(atRest, AppearSeconds, Ease.OutBack));
+        animator.AddClip(TileObject.TriggerGradeUp, new TweenClip()
+            .SetAlpha(1f)
+            .SetScale(atRest)
+            .Scale(Scaled(rest, 1.25f), GradeUpSeconds)
+            .Scale(atRest, GradeUpSeconds, Ease.InQuad));
+        animator.AddClip(TileObject.TriggerDisappear, new TweenClip()
+            .Fade(0f, DisappearSeconds)
+            .Scale(Scaled(rest, 0.3f), DisappearSeconds, Ease.InQuad));
         return animator;
     }
 
-    private static IEnumerator Appear(SceneObject target, float rest)
-    {
-        SetAlpha(target, 1f);
-        target.Transform.LocalScale = new Vector3(rest * 0.2f, rest * 0.2f, 1f);
-        yield return target.Transform.TweenScale(new Vector3(rest, rest, 1f), AppearSeconds).SetEase(Ease.OutBack);
-    }
-
-    private static IEnumerator GradeUp(SceneObject target, float rest)
-    {
-        SetAlpha(target, 1f);
-        target.Transform.LocalScale = new Vector3(rest, rest, 1f);
-        yield return target.Transform.TweenScale(new Vector3(rest * 1.25f, rest * 1.25f, 1f), GradeUpSeconds);
-        yield return target.Transform.TweenScale(new Vector3(rest, rest, 1f), GradeUpSeconds).SetEase(Ease.InQuad);
-    }
-
-    private static IEnumerator Disappear(SceneObject target, float rest)
-    {
-        var renderers = target.GetComponentsInChildren<SpriteRenderer>();
-        foreach (var r in renderers) r.TweenFade(0f, DisappearSeconds);
-        yield return target.Transform.TweenScale(new Vector3(rest * 0.3f, rest * 0.3f, 1f), DisappearSeconds).SetEase(Ease.InQuad);
-    }
-
-    /// <summary>A merge burst: emits a frame after it is enabled, once the pool has placed it on its piece.</summary>
-    public static IEnumerator Burst(SceneObject target)
-    {
-        yield return null;
-        target.GetComponent<ParticleBurst>()?.Emit(14);
-    }
-
-    private static void SetAlpha(SceneObject target, float alpha)
-    {
-        foreach (var r in target.GetComponentsInChildren<SpriteRenderer>()) r.Color = r.Color.WithAlpha(alpha);
-    }
+    private static Vector3 Scaled(float rest, float factor) => new(rest * factor, rest * factor, 1f);
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brannik.Engine;
 
@@ -32,6 +31,7 @@ public sealed class TileObject : Component
 
     // A cell centre may lie at the world origin, so the zero vector cannot mean "no destination".
     private bool hasDestination;
+    private DelayedCall? returnToPool;
 
     protected override void Awake()
     {
@@ -119,12 +119,11 @@ public sealed class TileObject : Component
     {
         tileSpriteRenderer.SortingOrder = SortingOrderDisappearing;
         animator?.SetTrigger(TriggerDisappear);
-        StartRoutine(ReturnToPool());
+        (returnToPool ??= new DelayedCall(this, ReturnToPool)).Start(DisappearWait);
     }
 
-    private IEnumerator ReturnToPool()
+    private void ReturnToPool()
     {
-        yield return DisappearWait;
         Release();
         pool.RemoveObject(SceneObject);
     }

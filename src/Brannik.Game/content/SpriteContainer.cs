@@ -20,16 +20,22 @@ public sealed class SpriteContainer : SingletonComponent<SpriteContainer>
 
     public const string ToloSheet = "Sprite/Tolo/tolo_0";
 
+    // The sprite names of board pieces, built once: a move looks up dozens of them.
+    private readonly Dictionary<(string name, int grade), string> faceNames = new();
+    private readonly Dictionary<(TileType type, int grade), string> bgNames = new();
+
     public Sprite? GetCupBg(int cupId) => Lookup(cupBgDic, cupBgAtlas, $"cup_{cupId}", false);
 
     /// <summary>The face of a tile: its name and grade run together; none for a grade of 0 or below.</summary>
-    public Sprite? GetTileSprite(Tile tile) => tile.grade <= 0 ? null : GetTileSprite($"{tile.name}{tile.grade}");
+    public Sprite? GetTileSprite(Tile tile) =>
+        tile.grade <= 0 ? null : Lookup(tileDic, tileAtlas, FaceName(tile.name, tile.grade), true);
 
     public Sprite? GetTileSprite(int cupId, int grade) => grade <= 0 ? null : GetTileSprite($"{cupId}{grade}");
 
     public Sprite? GetTileSprite(string cupIdAndGrade) => Lookup(tileDic, tileAtlas, $"tile_{cupIdAndGrade}", true);
 
-    public Sprite? GetTileBgSprite(Tile tile) => GetTileBgSprite(tile.type == TileType.SugerTile ? "suger" : "mu", tile.grade);
+    public Sprite? GetTileBgSprite(Tile tile) =>
+        Lookup(tileDic, tileAtlas, BgName(tile.type, tile.grade), true);
 
     /// <summary>The tile background for a kind named "suger" or "mu"; any other kind uses tileBg_mu_1.</summary>
     public Sprite? GetTileBgSprite(string kind, int grade) => kind switch
@@ -63,6 +69,19 @@ public sealed class SpriteContainer : SingletonComponent<SpriteContainer>
         if (dic == null) return;
         dic.Clear();
         foreach (var s in atlas) dic[s.Name] = s;
+    }
+
+    private string FaceName(string name, int grade)
+    {
+        if (!faceNames.TryGetValue((name, grade), out var full)) faceNames[(name, grade)] = full = $"tile_{name}{grade}";
+        return full;
+    }
+
+    private string BgName(TileType type, int grade)
+    {
+        if (!bgNames.TryGetValue((type, grade), out var full))
+            bgNames[(type, grade)] = full = type == TileType.SugerTile ? $"tileBg_suger_{grade}" : $"tileBg_mu_{grade}";
+        return full;
     }
 
     private Sprite? Lookup(Dictionary<string, Sprite> dic, IReadOnlyList<Sprite> atlas, string name, bool logRefill)

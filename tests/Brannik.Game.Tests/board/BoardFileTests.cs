@@ -32,6 +32,7 @@ public class BoardFileTests
         using var t = new BoardTestWorld();
         t.Lay(GridType.fiveXfour, (new Cell(4, 3), "s1"), (new Cell(0, 1), "m2"));
         t.Grid.SaveGrid(3);
+        Grid.FlushSaves();
         Assert.Equal(Encoding.UTF8.GetBytes(ExampleDocument), File.ReadAllBytes(StoryFile(t)));
         Assert.Empty(Directory.GetFiles(t.Game.DataPath, "*.tmp"));
     }
@@ -42,6 +43,7 @@ public class BoardFileTests
         using var t = new BoardTestWorld();
         t.Lay(GridType.fiveXfour);
         t.Grid.SaveGrid(1);
+        Grid.FlushSaves();
         var text = File.ReadAllText(StoryFile(t));
         Assert.Contains("<seq>1</seq>", text);
         Assert.DoesNotContain("tiles", text);

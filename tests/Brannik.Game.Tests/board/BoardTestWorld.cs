@@ -85,5 +85,9 @@ public sealed class BoardTestWorld : IDisposable
         _ => SwipeSensor.Right,
     };
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose()
+    {
+        Grid.FlushSaves();
+        Game.Dispose();
+    }
 }

@@ -13,6 +13,7 @@ public class MoveCompletionTests
         t.Lay(GridType.fiveXfour, (new Cell(4, 0), "m1"), (new Cell(4, 1), "s1"));
         Assert.True(t.Puzzle.MovePuzzle(SwipeSensor.Left));
         Assert.True(t.Puzzle.isMoving);
+        Grid.FlushSaves();
         Assert.False(File.Exists(StoryFile(t)));
 
         t.Complete();
@@ -43,6 +44,7 @@ public class MoveCompletionTests
         t.FillBlocked(GridType.fiveXfour);
         Assert.False(t.Puzzle.MovePuzzle(SwipeSensor.Up));
         t.Complete();
+        Grid.FlushSaves();
         Assert.False(File.Exists(StoryFile(t)));
         Assert.Equal(0, t.World.Settings.GetInt(ConfigString.Ib_GameOverFirst, 1));
         Assert.False(t.Puzzle.isMoving);
