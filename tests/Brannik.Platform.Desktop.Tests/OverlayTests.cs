@@ -47,7 +47,7 @@ public class OverlayTests
         game.Settle();
         Assert.StartsWith(answer, Assert.Single(game.Answers.Received));
         Assert.Null(game.Find(OverlayDialogs.DialogName));
-        Assert.Equal(result, PurchaseResults(game));
+        Assert.Equal(result, Scalar(game, "SELECT group_concat(result) FROM purchases"));
     }
 
     [Fact]
@@ -162,13 +162,23 @@ public class OverlayTests
         Assert.Equal(["mailto:?subject=Hello&body=Body%20text"], game.World.Device.OpenedUrls);
     }
 
-    private static string PurchaseResults(EngineHarness game)
+    [Fact]
+    public void ACommandSentWhileTheGameQuitsIsStillKept()
+    {
+        using var game = new EngineHarness(new PlatformOptions { Alarms = AlarmMode.Record });
+        game.World.Quit();
+        game.Plugin.request("alarm.alarm", "2" + Sep + "5");
+        game.Plugin.Shutdown();
+        Assert.Equal(1L, Scalar(game, "SELECT COUNT(*) FROM alarms"));
+    }
+
+    private static object Scalar(EngineHarness game, string sql)
     {
         game.Plugin.Flush();
         using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={game.Folder.File(SqlitePlatformStore.FileName)};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT group_concat(result) FROM purchases";
-        return (string)command.ExecuteScalar()!;
+        command.CommandText = sql;
+        return command.ExecuteScalar()!;
     }
 }

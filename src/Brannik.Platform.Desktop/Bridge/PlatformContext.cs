@@ -64,6 +64,10 @@ public sealed class PlatformContext(
     /// <summary>Store work that answers nothing (seeding).</summary>
     public void RunInStore(Action<IPlatformStore> job) => worker.Enqueue(() => job(store));
 
+    /// <summary>Slow desktop work (files, launching programs) off the main thread; it runs in turn with the store
+    /// work, so it is done before the plugin closes.</summary>
+    public void RunOffMainThread(PendingAnswer answer, Action work) => RunInStore(answer, _ => work());
+
     /// <summary>Waits until the store has done everything queued so far.</summary>
     public void Flush() => worker.Drain();
 

@@ -11,6 +11,7 @@ public sealed class StoreWorker : IDisposable
     private readonly BlockingCollection<Action> jobs = [];
     private readonly Thread thread;
     private readonly Action<string> log;
+    private volatile bool closed;
 
     public StoreWorker(Action<string> log)
     {
@@ -19,12 +20,17 @@ public sealed class StoreWorker : IDisposable
         thread.Start();
     }
 
-    public void Enqueue(Action job) => jobs.Add(job);
+    /// <summary>Queues a job; once the worker is closed a job is refused with an exception.</summary>
+    public void Enqueue(Action job)
+    {
+        if (closed) throw new InvalidOperationException("the platform store is closed");
+        jobs.Add(job);
+    }
 
     /// <summary>Blocks until every job queued so far has run.</summary>
     public void Drain()
     {
-        if (jobs.IsAddingCompleted)
+        if (closed)
         {
             return;
         }
@@ -36,11 +42,13 @@ public sealed class StoreWorker : IDisposable
     /// <summary>Runs what is queued, then stops the thread.</summary>
     public void Dispose()
     {
-        if (!jobs.IsAddingCompleted)
+        if (closed)
         {
-            jobs.CompleteAdding();
-            thread.Join();
+            return;
         }
+        closed = true;
+        jobs.CompleteAdding();
+        thread.Join();
         jobs.Dispose();
     }
 

@@ -33,6 +33,8 @@ public sealed class DesktopPlatform
         var component = host.AddComponent<PlatformHost>();
         component.Shell = shell;
         component.Core = core;
+        // Not at the quit notice: other components still send commands then (the Mu alarm).
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => core.Dispose();
     }
 
     /// <summary>The plugin of the current world, made on first use.</summary>
@@ -44,4 +46,7 @@ public sealed class DesktopPlatform
 
     /// <summary>Waits until the store has done everything asked of it so far (tests, benchmarks).</summary>
     public void Flush() => core.Context.Flush();
+
+    /// <summary>Finishes what was asked and closes the store; done by itself when the process exits.</summary>
+    public void Shutdown() => core.Dispose();
 }

@@ -2,8 +2,8 @@ using Brannik.Engine;
 
 namespace Brannik.Platform.Desktop;
 
-/// <summary>The plugin's foothold in the world: runs main-thread work each frame and, when the game quits or the
-/// world goes away, lets the store finish what it was asked before closing it.</summary>
+/// <summary>The plugin's foothold in the world: runs main-thread work each frame and, when the world goes away,
+/// lets the store finish what it was asked before closing it.</summary>
 public sealed class PlatformHost : Component
 {
     public WorldShell Shell { get; set; } = null!;
@@ -11,8 +11,6 @@ public sealed class PlatformHost : Component
     public PlatformCore Core { get; set; } = null!;
 
     protected override void Update() => Shell.RunMainThreadWork();
-
-    protected override void OnApplicationQuit() => Core.Dispose();
 
     protected override void OnDestroy() => Core.Dispose();
 }

@@ -27,16 +27,12 @@ public sealed class AlarmService(PlatformContext context) : IPlatformService
         }
         var delay = new TimeSpan(hours, minutes, 0);
         var created = context.Shell.UtcNow;
-        context.Serve(Key, answer => Task.Run(() =>
+        context.AnswerFromStore(Key, store =>
         {
-            var scheduled = context.Options.Alarms == AlarmMode.Desktop && delay > TimeSpan.Zero
-                && Schedule(delay);
-            context.RunInStore(answer, store =>
-            {
-                store.AppendAlarm(new AlarmRecord(hours, minutes, created + delay, scheduled, created));
-                return scheduled ? "SCHEDULED" : "RECORDED";
-            });
-        }));
+            var scheduled = context.Options.Alarms == AlarmMode.Desktop && delay > TimeSpan.Zero && Schedule(delay);
+            store.AppendAlarm(new AlarmRecord(hours, minutes, created + delay, scheduled, created));
+            return scheduled ? "SCHEDULED" : "RECORDED";
+        });
         return true;
     }
 

@@ -29,7 +29,7 @@ public sealed class ShareService(PlatformContext context) : IPlatformService
         $"mailto:{Uri.EscapeDataString(recipient)}?subject={Uri.EscapeDataString(subject)}&body={Uri.EscapeDataString(body)}";
 
     private void Share(string source) =>
-        context.Serve("shareSNS", answer => Task.Run(() =>
+        context.Serve("shareSNS", answer => context.RunOffMainThread(answer, () =>
         {
             string notice;
             string answerText;

@@ -80,6 +80,7 @@ public sealed class PlatformTestWorld : IDisposable
     public void Dispose()
     {
         World.Quit();
+        DesktopPlatform.getInstance().Shutdown();
         try
         {
             Directory.Delete(DataPath, true);

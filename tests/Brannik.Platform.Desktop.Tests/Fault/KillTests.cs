@@ -44,7 +44,14 @@ public class KillTests(ITestOutputHelper output)
                     acked[key] = Math.Max(acked.GetValueOrDefault(key), tag);
                 }
             }
-            Verify(folder.Path, acked, loggedTags);
+            try
+            {
+                Verify(folder.Path, acked, loggedTags);
+            }
+            catch (Exception e)
+            {
+                throw new Xunit.Sdk.XunitException($"seed {seed}, after kill {run + 1} ({acks.Count} answers in this run): {e.Message}");
+            }
         }
         output.WriteLine($"seed {seed}: {Kills} kills, {totalAcks} answered writes, {killedBeforeAnyAnswer} kills before a first answer");
         Assert.True(totalAcks > 0);
@@ -72,8 +79,9 @@ public class KillTests(ITestOutputHelper output)
         {
             while (child.StandardOutput.ReadLine() is { } line)
             {
+                // A line cut short by the kill never reached anyone as an answer.
                 var parts = line.Split(' ');
-                Assert.Equal("SUCCESS", parts[3]);
+                if (parts.Length != 4 || parts[3] != "SUCCESS") continue;
                 acks.Add((parts[1], long.Parse(parts[2], CultureInfo.InvariantCulture)));
                 if (afterAnswers > 0 && acks.Count >= afterAnswers)
                 {
@@ -109,7 +117,7 @@ public class KillTests(ITestOutputHelper output)
             var user = Members(store.LoadNode(NodePath.Of("Users", FaultWriter.User)));
             foreach (var (key, tag) in acked.Where(a => a.Key.StartsWith("setData.", StringComparison.Ordinal)))
             {
-                Assert.True(user[key["setData.".Length..]] >= tag, $"{key} lost write {tag}");
+                Assert.True(user.TryGetValue(key["setData.".Length..], out var stored) && stored >= tag, $"{key} lost write {tag}");
             }
             if (acked.TryGetValue("setUserRawData", out var rawTag))
             {
@@ -137,9 +145,10 @@ public class KillTests(ITestOutputHelper output)
         Assert.All(loggedTags, tag => Assert.Contains(tag, logged));
     }
 
+    /// <summary>The members of a node; none for an absent node (a kill before its first write).</summary>
     private static Dictionary<string, long> Members(string? json)
     {
-        Assert.NotNull(json);
+        if (json == null) return [];
         using var node = JsonDocument.Parse(json);
         return node.RootElement.EnumerateObject()
             .ToDictionary(m => m.Name, m => long.Parse(m.Value.GetString()!, CultureInfo.InvariantCulture));

@@ -64,6 +64,7 @@ public sealed class EngineHarness : IDisposable
     public void Dispose()
     {
         World.Quit();
+        Plugin.Shutdown();
         folder.Dispose();
     }
 }
