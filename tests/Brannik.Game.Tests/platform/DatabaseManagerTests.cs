@@ -17,6 +17,9 @@ public sealed class DatabaseManagerTests
         world.Database.ReadUserDataInDB("GooglePlay_abc");
         world.Settle();
 
+        var user = UserData.Instance;
+        Assert.True(user.isReady);
+        Assert.Equal(("GooglePlay_abc", 12, 300, 4), (user.userId, user.curSeq, user.collectedSuger, user.collectedFan));
         var account = world.ReadNode("Users/GooglePlay_abc")!;
         Assert.Equal("12", account["seq"]);
         Assert.Equal("300", account["suger"]);
@@ -119,6 +122,19 @@ public sealed class DatabaseManagerTests
 
         popup.btnTwoNo.OnClick.Invoke();
         Assert.True(world.Database.isVersionRight);
+    }
+
+    [Fact]
+    public void AcceptingTheUpdateOpensTheStorePageAndKeepsTheBootWaiting()
+    {
+        using var world = new PlatformTestWorld("1.0.4", ("Brannik", """{"AndroidVersion": "1.0.3", "TimeServer": "time.example.org"}"""));
+        world.Database.GetBrannikConfig();
+        world.RunUntil(() => world.OpenSystemPopups.Count == 1);
+
+        world.OpenSystemPopups[0].btnTwoYes.OnClick.Invoke();
+        Assert.False(world.Database.isVersionRight);
+        Assert.Contains(world.World.Device.OpenedUrls, url => url.Contains(NetworkManager.DefaultFreePackage));
+        Assert.Equal("time.example.org", NetworkManager.TIME_SERVER_URL);
     }
 
     [Fact]
