@@ -17,6 +17,4 @@ public sealed record PlatformCommand(string Service, string Method, string Param
         var fields = Param.Split(AnswerSequencer.Separator, count);
         return fields.Length == count ? fields : [.. fields, .. Enumerable.Repeat("", count - fields.Length)];
     }
-
-    public override string ToString() => Service + "." + Method;
 }

@@ -122,17 +122,32 @@ public sealed class OverlayDialogs(World world) : IPlatformDialogs
             showing = true;
             SceneObject? dialog = null;
             var closed = false;
-            dialog = build(report =>
+            try
             {
-                if (closed) return;
+                dialog = build(report =>
+                {
+                    if (closed) return;
+                    closed = true;
+                    dialog?.Destroy();
+                    report();
+                    OpenNext();
+                });
+            }
+            catch
+            {
+                // A dialog that cannot be built must not hold back the ones after it.
                 closed = true;
-                dialog?.Destroy();
-                showing = false;
-                report();
-                if (!showing && waiting.Count > 0) waiting.Dequeue()();
-            });
+                OpenNext();
+                throw;
+            }
         }
         if (showing) waiting.Enqueue(Open);
         else Open();
+    }
+
+    private void OpenNext()
+    {
+        showing = false;
+        if (waiting.Count > 0) waiting.Dequeue()();
     }
 }
