@@ -14,6 +14,7 @@ public sealed class GridFileWriter
     private readonly object gate = new();
     private readonly Dictionary<string, Slot> slots = new();
     private readonly Queue<Slot> queue = new();
+    private readonly SemaphoreSlim work = new(0);
     private Thread? thread;
     private int outstanding;
     private long writes;
@@ -43,19 +44,21 @@ public sealed class GridFileWriter
     /// <summary>Hands the board over for <paramref name="path"/>; it replaces any copy of that file not yet written.</summary>
     public void Save(string path, int seq, ReadOnlySpan<SavedTile> tiles, Log log)
     {
+        var queued = false;
         lock (gate)
         {
             if (!slots.TryGetValue(path, out var slot)) slots[path] = slot = new Slot(path);
             slot.Take(seq, tiles, log);
             if (!slot.Queued)
             {
-                slot.Queued = true;
+                slot.Queued = queued = true;
                 if (!slot.Writing) outstanding++;
                 queue.Enqueue(slot);
-                Monitor.PulseAll(gate);
             }
             thread ??= StartThread();
         }
+        // Woken outside the lock, so the writer does not wake only to wait for it.
+        if (queued) work.Release();
     }
 
     /// <summary>Waits until every board handed over for <paramref name="path"/> is on disk.</summary>
@@ -88,10 +91,10 @@ public sealed class GridFileWriter
     {
         while (true)
         {
+            work.Wait();
             Slot slot;
             lock (gate)
             {
-                while (queue.Count == 0) Monitor.Wait(gate);
                 slot = queue.Dequeue();
                 slot.Queued = false;
                 slot.Writing = true;

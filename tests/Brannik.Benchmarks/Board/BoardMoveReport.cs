@@ -6,8 +6,9 @@ using Brannik.Game;
 namespace Brannik.Benchmarks;
 
 /// <summary>
-/// One swipe on a full 6x5 board and its completion (slides, board file, combo, next wave, final check): time and
-/// bytes allocated per move, the frames it takes included, and the same split into its parts.
+/// One swipe on a full 6x5 board and its completion (slides, board save, combo, next wave, final check): main-thread
+/// time and main-thread bytes allocated per move, the frames it takes included, and the same split into its parts.
+/// The board file is written by its writer thread; that work is reported on its own, never in the main-thread figures.
 /// Arguments: [moves, default 2000] [data folder, default a temporary one].
 /// </summary>
 public static class BoardMoveReport
@@ -37,11 +38,29 @@ public static class BoardMoveReport
             host.Step();
 
             Console.WriteLine($"Board move on a full 6x5 board (left swipe, 15 merges), {moves} moves, data folder {folder}");
+            Console.WriteLine("Main thread: Stopwatch time, GC.GetAllocatedBytesForCurrentThread bytes.");
             Measure(host, grid, puzzle, user, moves / 10, null);
+            Grid.FlushSaves();
+            var writer = GridFileWriter.Shared;
+            var before = WriterCounters.Take(writer);
             var whole = new Stats();
             var moveOnly = new Stats();
             Measure(host, grid, puzzle, user, moves, (whole, moveOnly));
+            Grid.FlushSaves();
+            var moveWrites = WriterCounters.Take(writer) - before;
+
+            var idleSave = new Stats();
+            for (var i = 0; i < moves; i++)
+            {
+                Grid.FlushSaves();
+                var a = GC.GetAllocatedBytesForCurrentThread();
+                var t0 = Stopwatch.GetTimestamp();
+                grid.SaveGrid(5);
+                idleSave.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds, GC.GetAllocatedBytesForCurrentThread() - a);
+            }
+            Grid.FlushSaves();
             var save = new Stats();
+            before = WriterCounters.Take(writer);
             for (var i = 0; i < moves; i++)
             {
                 var a = GC.GetAllocatedBytesForCurrentThread();
@@ -49,6 +68,9 @@ public static class BoardMoveReport
                 grid.SaveGrid(5);
                 save.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds, GC.GetAllocatedBytesForCurrentThread() - a);
             }
+            Grid.FlushSaves();
+            var burstWrites = WriterCounters.Take(writer) - before;
+
             var idle = new Stats();
             for (var i = 0; i < moves; i++)
             {
@@ -57,15 +79,19 @@ public static class BoardMoveReport
                 for (var f = 0; f < whole.Frames; f++) host.Step();
                 idle.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds, GC.GetAllocatedBytesForCurrentThread() - a);
             }
-            whole.Print("move + completion (all frames)");
+            whole.Print($"move + completion ({whole.Frames} frames)");
+            idle.Print($"the same {whole.Frames} frames idle");
+            Console.WriteLine($"{"what the move adds to its frames",-36} median {whole.MedianMicros - idle.MedianMicros,9:0.0} µs  {"",20}mean {whole.MeanBytes - idle.MeanBytes,8:0} B allocated");
             moveOnly.Print("MovePuzzle call alone");
-            save.Print("board file write alone");
-            idle.Print($"{whole.Frames} idle frames of the scene");
-            Console.WriteLine($"move + completion without the file write: {whole.MedianMicros - save.MedianMicros:0.0} µs, {whole.MeanBytes - save.MeanBytes:0} B per move (medians/means)");
+            idleSave.Print("board save, main thread, writer idle");
+            save.Print("board save, main thread, back to back");
+            moveWrites.Print($"writer thread, saves of the moves ({moves})");
+            burstWrites.Print($"writer thread, back-to-back saves ({moves})");
             return 0;
         }
         finally
         {
+            Grid.FlushSaves();
             if (args.Length <= 1) Directory.Delete(folder, recursive: true);
         }
     }
@@ -132,6 +158,20 @@ public static class BoardMoveReport
         }
 
         public void Print(string name) =>
-            Console.WriteLine($"{name,-34} median {MedianMicros,9:0.0} µs  p90 {Percentile(0.9),9:0.0} µs  mean {MeanBytes,8:0} B allocated");
+            Console.WriteLine($"{name,-36} median {MedianMicros,9:0.0} µs  p90 {Percentile(0.9),9:0.0} µs  mean {MeanBytes,8:0} B allocated");
+    }
+
+    /// <summary>The board file writer's totals: documents written, time and bytes on its own thread.</summary>
+    private readonly record struct WriterCounters(long Writes, long Ticks, long Bytes)
+    {
+        public static WriterCounters Take(GridFileWriter w) => new(w.Writes, w.WriteTicks, w.WriteAllocatedBytes);
+
+        public static WriterCounters operator -(WriterCounters a, WriterCounters b) => new(a.Writes - b.Writes, a.Ticks - b.Ticks, a.Bytes - b.Bytes);
+
+        public void Print(string name)
+        {
+            var n = Math.Max(1, Writes);
+            Console.WriteLine($"{name,-36} {Writes} documents written, each mean {Ticks * 1e6 / Stopwatch.Frequency / n,9:0.0} µs  {Bytes / n,8} B allocated");
+        }
     }
 }
