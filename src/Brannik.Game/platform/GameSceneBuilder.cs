@@ -13,9 +13,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         var world = World.Current;
-        var canvas = UITemplates.ScreenCanvas(world, "GameBackCanvas", -100);
-        UIBuild.Backdrop(canvas, "UI_bg_game", UIPalette.Milk);
         new BoardSceneBuilder().Build(scene);
+        BuildBackdrop(world);
 
         var front = UITemplates.ScreenCanvas(world, "GameCanvas", 0);
         var cover = UIBuild.Anchored(UIBuild.Panel(front.SceneObject, "AdsCover", new Vector2(720, BannerHeight), new Vector2(0, BannerHeight / 2), UIPalette.Cocoa), new Vector2(0.5f, 0));
@@ -24,5 +23,18 @@ public sealed class GameSceneBuilder : ISceneBuilder
         manager.adsCoverObj = cover.SceneObject;
         manager.SetBannerAdUI(UserData.Instance.adRemover == 1);
         manager.SupportResolution(front, null);
+    }
+
+    /// <summary>The tea-house table behind the board, in the world so the board's pieces draw over it; it fills the view's height.</summary>
+    private static void BuildBackdrop(World world)
+    {
+        var sprite = UIArt.Find(world, "UI_bg_game");
+        if (sprite == null) return;
+        var backdrop = new SceneObject(world, "Backdrop");
+        var renderer = backdrop.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = -100;
+        var scale = (world.MainCamera?.VisibleHeight ?? 10f) / sprite.WorldSize.Y;
+        backdrop.Transform.LocalScale = new Vector3(scale, scale, 1);
     }
 }

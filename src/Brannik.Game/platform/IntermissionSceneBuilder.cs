@@ -47,7 +47,7 @@ public sealed class IntermissionSceneBuilder : ISceneBuilder
         var arrow = UIBuild.Panel(root, "scrollArrow", new Vector2(48, 48), new Vector2(250, -440), UIPalette.Caramel);
         UIArt.Apply(arrow, "UI_scroll_arrow", Color.White);
 
-        var next = UIBuild.Panel(root, "btnNext", new Vector2(110, 110), new Vector2(220, -510), UIPalette.Caramel, catchesPointer: true);
+        var next = UIBuild.Panel(root, "btnNext", new Vector2(110, 110), new Vector2(230, -450), UIPalette.Caramel, catchesPointer: true);
         UIArt.Apply(next, "UI_btn_next", Color.White);
         var nextButton = next.SceneObject.AddComponent<Button>();
 

@@ -32,6 +32,8 @@ public sealed class IntroSceneBuilder : ISceneBuilder
         version.RectTransform.Pivot = new Vector2(1, 0.5f);
         version.Alignment = TextAnchor.MiddleRight;
 
+        new SceneObject(world, "SheetWarmup").AddComponent<SheetWarmup>().families = ["ui", "tile", "cupBg", "story"];
+
         var intro = new SceneObject(world, "IntroManager").AddComponent<IntroManager>();
         intro.canvas = canvas;
         intro.versionText = version;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text.Json;
 using Brannik.Engine;
 
 namespace Brannik.Game;
@@ -20,24 +19,5 @@ public sealed class LazySpriteAtlas(World world, string family) : IReadOnlyList<
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    private List<Sprite> Sprites => sprites ??= Load();
-
-    private List<Sprite> Load()
-    {
-        var list = new List<Sprite>();
-        var text = world.Resources.LoadText(Path.Combine("art", "sheets.json"));
-        if (text == null) return list;
-        try
-        {
-            using var doc = JsonDocument.Parse(text);
-            foreach (var sheet in doc.RootElement.GetProperty("sheets").EnumerateArray())
-                if (sheet.GetProperty("family").GetString() == family && sheet.GetProperty("name").GetString() is { } name)
-                    list.AddRange(world.Resources.LoadSprites(name));
-        }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
-        {
-            world.Log.Write($"The art list could not be read: {e.Message}");
-        }
-        return list;
-    }
+    private List<Sprite> Sprites => sprites ??= ArtSheets.Names(world, family).SelectMany(world.Resources.LoadSprites).ToList();
 }
