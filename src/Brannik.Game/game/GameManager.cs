@@ -5,13 +5,18 @@ using Brannik.Engine;
 namespace Brannik.Game;
 
 /// <summary>
-/// The controller of a game in the game scene: passes swipes to the move engine, turns collected tiles into Tolos
-/// or fans, notices the stage clear and the blocked board, and saves the board when the application pauses or quits.
+/// The controller of a game in the game scene: sets the stage up in story or concert mode, passes swipes to the
+/// move engine, turns collected tiles into Tolos or fans, notices the stage clear and the blocked board, hands
+/// board items to the item-use overlay, asks for a store review and saves the board when the application pauses
+/// or quits.
 /// </summary>
 public sealed class GameManager : Component
 {
     public const float NextStageDelay = 3f;
+    public const float ReviewDelay = 2f;
     public const int NoNewToloBadgeStage = 25;
+    public const int CupSizeTutorialStage = 12;
+    public static readonly int[] ReviewStageOffsets = [0, 3, 5];
 
     [ThreadStatic] private static GameManager? current;
 
@@ -23,6 +28,7 @@ public sealed class GameManager : Component
     public bool canPlaying = true;
     public bool isTutorial;
     public PuzzleManager puzzleManager = null!;
+    public GameUIManager? gameUi;
     public TableContainer table = null!;
     public UserData user = null!;
 
@@ -46,44 +52,107 @@ public sealed class GameManager : Component
 
     protected override void Start()
     {
+        // A board played without its screen (the board's own scene) still plays.
+        gameUi = World.Scenes.FindObjectOfType<GameUIManager>();
+        gameUi?.SetGameScreen(gameObj);
         canPlaying = true;
-        isConcert = SceneController.Instance.GetGameMode() == SceneController.GameMode.Concert;
-        stage = isConcert ? table.stageTable.GetConcertStage() : user.curSeq;
-        if (cupBG != null) cupBG.Sprite = SpriteContainer.Instance.GetCupBg(table.stageTable.GetCup(stage));
-        puzzleManager.StartPuzzle(stage, isConcert);
+        SoundManager.Instance.PlayBgm();
+        if (SceneController.Instance.GetGameMode() == SceneController.GameMode.Concert) StartConcert();
+        else StartStory();
+        if (IsReviewStage(stage)) StartRoutine(IEWriteReview());
     }
 
-    protected override void OnDestroy()
+    private void StartConcert()
     {
-        if (current == this) current = null;
+        isConcert = true;
+        stage = table.stageTable.GetConcertStage();
+        PaintCup();
+        if (World.Settings.GetInt(ConfigString.Ib_Tutorial_After_Concert, ConfigString.Ib_Tutorial_After_ConcertDefault) == 0)
+            ActivateTutorial();
+        gameUi?.ShowNewStageTitle(stage);
+        puzzleManager.StartPuzzle(stage, true);
+    }
+
+    private void StartStory()
+    {
+        isConcert = false;
+        stage = user.curSeq;
+        PaintCup();
+        if (stage == 1 && World.Settings.GetInt(ConfigString.I_Tutorial, ConfigString.I_TutorialDefault) < ConfigString.TutorialDone)
+        {
+            isTutorial = true;
+            puzzleManager.StartTutorial();
+            ActivateTutorial();
+            return;
+        }
+        if (user.curSeq >= CupSizeTutorialStage && user.gridType == GridType.fiveXfour
+            && World.Settings.GetInt(ConfigString.Ib_Tutorial_After_CupSize, ConfigString.Ib_Tutorial_After_CupSizeDefault) == 0)
+            ActivateTutorial();
+        gameUi?.ShowNewStageTitle(stage);
+        puzzleManager.StartPuzzle(stage, false);
+    }
+
+    private void PaintCup()
+    {
+        if (cupBG != null) cupBG.Sprite = SpriteContainer.Instance.GetCupBg(table.stageTable.GetCup(stage));
+        gameUi?.SetGameUI(stage);
+    }
+
+    /// <summary>Shows the tutorial object; which lesson it runs is the tutorial's own business.</summary>
+    private void ActivateTutorial() => tutorial?.SetActive(true);
+
+    /// <summary>The review is asked for at the configured stage and three and five stages later, until written.</summary>
+    public bool IsReviewStage(int seq)
+    {
+        // Without a configured review stage nobody is asked.
+        if (user.writeReview != 0 || table.requestReviewStage <= 0) return false;
+        foreach (var offset in ReviewStageOffsets)
+            if (seq == table.requestReviewStage + offset) return true;
+        return false;
+    }
+
+    private IEnumerator IEWriteReview()
+    {
+        yield return new WaitForSeconds(ReviewDelay);
+        WriteReview();
     }
 
     public void MovePuzzle(Vector2 dir)
     {
         if (!canPlaying || dir == Vector2.Zero) return;
+        gameUi?.UnconditionallyCloseItemBoard();
         var moved = puzzleManager.MovePuzzle(dir);
         MoveAction?.Invoke(moved);
         if (moved && !isConcert && user.AllToloFullGrown(stage))
         {
             canPlaying = false;
+            gameUi?.ShowGetPage(stage);
             StartRoutine(IEGoNextStage());
         }
     }
 
     public void Collect(TileType type, Vector3 appearPos)
     {
-        if (type == TileType.SugerTile) return;
+        if (type == TileType.SugerTile)
+        {
+            gameUi?.ShowEffectSugerGet(appearPos, 1);
+            return;
+        }
         if (isConcert)
         {
             user.CollectFan(1);
+            gameUi?.UpdateFanCount(appearPos, 1);
             World.Settings.SetInt(ConfigString.I_NewTolo, 0);
             return;
         }
         var id = GetRandomToloId();
         if (id == 0) return;
         user.CollectTolo(id, 1);
-        if (user.GetCollectedToloCount(id) == 1 && !isTutorial && stage != NoNewToloBadgeStage)
-            World.Settings.SetInt(ConfigString.I_NewTolo, id);
+        gameUi?.ShowEffectToloGet(appearPos, id);
+        gameUi?.UpdateToloHUD(stage, id);
+        if (user.GetCollectedToloCount(id) != 1 || isTutorial) return;
+        gameUi?.ShowNewToloUI(id);
+        if (stage != NoNewToloBadgeStage) World.Settings.SetInt(ConfigString.I_NewTolo, id);
     }
 
     /// <summary>A Tolo of the stage that is not full grown yet, from the first ones that half-grown Tolos have opened; 0 when all are grown.</summary>
@@ -105,7 +174,12 @@ public sealed class GameManager : Component
     public void GameOver()
     {
         if (World.Settings.GetInt(ConfigString.Ib_GameOverFirst, ConfigString.Ib_GameOverFirstDefault) == 1)
+        {
             World.Settings.SetInt(ConfigString.Ib_GameOverFirst, 0);
+            gameUi?.ShowCantMoveUI(UIGameCanMove.Because.FullGridFirst);
+            return;
+        }
+        gameUi?.ShowCantMoveUI(UIGameCanMove.Because.FullGrid);
     }
 
     public void RestartGame()
@@ -123,6 +197,12 @@ public sealed class GameManager : Component
     public void GoNextStage() =>
         SceneController.Instance.GoScene(SceneController.SCENE_Game, SceneController.SCENE_Intermission, SceneController.GameMode.Story);
 
+    public void StandByUseGameItem(Item item, bool nonCancelable) => gameUi?.ShowUseItemUI(item, nonCancelable);
+
+    public void DisappearStarterPackButton() => gameUi?.DisappearStarterPackButton();
+
+    public void ShowTeaTreeTutorial() => ActivateTutorial();
+
     public bool IsTutorial() => isTutorial;
 
     public void EndTutorial()
@@ -130,11 +210,26 @@ public sealed class GameManager : Component
         isTutorial = false;
         puzzleManager.isTutorial = false;
         tutorial?.Destroy();
+        tutorial = null;
     }
+
+    public void WriteReview() =>
+        UIManager.Instance.OnSystemPopup(false, StringTable.GetString(3087), StringTable.GetString(4006), () =>
+        {
+            user.WritedReview();
+            NetworkManager.Instance.GoMarketPage();
+        }, StringTable.GetString(4007), null);
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused) puzzleManager.SavePuzzle();
+        if (paused)
+        {
+            puzzleManager.SavePuzzle();
+            return;
+        }
+        var database = NetworkManager.Instance.database;
+        database.GetBrannikConfig();
+        database.GetItemNumericInfo();
     }
 
     protected override void OnApplicationQuit() => puzzleManager.SavePuzzle();

@@ -15,6 +15,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var world = World.Current;
         new BoardSceneBuilder().Build(scene);
         BuildBackdrop(world);
+        GameScreenBuilder.Build(world);
 
         var front = UITemplates.ScreenCanvas(world, "GameCanvas", 0);
         var cover = UIBuild.Anchored(UIBuild.Panel(front.SceneObject, "AdsCover", new Vector2(720, BannerHeight), new Vector2(0, BannerHeight / 2), UIPalette.Cocoa), new Vector2(0.5f, 0));

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>The templates the game screen makes its effects, Tolo counters and target markers from.</summary>
+public static class GameEffectTemplates
+{
+    public const string ToloGetName = "EffectToloGet";
+    public const string CollectToloName = "EfcCollectTolo";
+    public const string AddToloName = "EfcAddTolo";
+    public const string SugerGetName = "EfcSugerGet";
+    public const string FanMailGetName = "EfcFanMailGet";
+    public const string ToloHUDName = "UIToloHUD";
+    public const string MarkerName = "TargetPointer";
+    public const string StartTrigger = "START";
+    public const string PulseTrigger = "Pulse";
+    public const float ToloGetScale = 0.2f;
+    public const float MarkerScale = 0.45f;
+    public const int EffectSortingOrder = 40;
+
+    public static void Register(GameUIManager ui, World world)
+    {
+        ui.effectToloGet = Get(world, ToloGetName, BuildToloGet);
+        ui.efcCollectTolo = Get(world, CollectToloName, p => BuildBurst(p, CollectToloName, "UI_efc_collect", new Color(1f, 0.95f, 0.75f)));
+        ui.efcAddTolo = Get(world, AddToloName, p => BuildBurst(p, AddToloName, "UI_efc_add", new Color(1f, 0.85f, 0.45f)));
+        ui.efcSugerGet = Get(world, SugerGetName, p => BuildCountDisplay(p, SugerGetName, "UI_icon_suger"));
+        ui.efcFanMailGet = Get(world, FanMailGetName, p => BuildCountDisplay(p, FanMailGetName, "UI_icon_fan"));
+        ui.toloHUD = Get(world, ToloHUDName, BuildToloHUD);
+        ui.efcDragTrail = BuildDragTrail(ui.SceneObject);
+    }
+
+    private static Template Get(World world, string name, Func<SceneObject?, SceneObject> build) =>
+        world.Templates.TryGet(name, out var t) ? t : world.Templates.Register(name, build);
+
+    private static SceneObject BuildToloGet(SceneObject? parent)
+    {
+        var root = new SceneObject(parent?.World ?? World.Current, ToloGetName, parent);
+        root.Transform.LocalScale = new Vector3(ToloGetScale, ToloGetScale, 1);
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.SortingOrder = EffectSortingOrder;
+        sprite.Color = Color.White.WithAlpha(0f);
+        root.AddComponent<EffectToloGet>().spriteRenderer = sprite;
+        return root;
+    }
+
+    /// <summary>A burst made as a new object: it sparkles once, a frame after it is placed, and removes itself.</summary>
+    private static SceneObject BuildBurst(SceneObject? parent, string name, string sprite, Color color)
+    {
+        var root = new SceneObject(parent?.World ?? World.Current, name, parent);
+        var burst = root.AddComponent<ParticleBurst>();
+        burst.Sprite = GameArt.Ui(sprite);
+        burst.Color = color;
+        burst.Size = 0.3f;
+        burst.SortingOrder = EffectSortingOrder;
+        var anim = root.AddComponent<Animator>();
+        anim.AddClip(StartTrigger, TileClips.Burst);
+        anim.EntryTrigger = StartTrigger;
+        root.AddComponent<GameEffect>().distroyTime = 1f;
+        return root;
+    }
+
+    /// <summary>A "+ n" at a board position: the effect lives in the world, its text on the game canvas.</summary>
+    private static SceneObject BuildCountDisplay(SceneObject? parent, string name, string icon)
+    {
+        var root = new SceneObject(parent?.World ?? World.Current, name, parent);
+        var label = new SceneObject(root.World, name + "Label", root, ui: true);
+        label.RectTransform.SizeDelta = new Vector2(150, 56);
+        GameArt.Picture(label, "Icon", icon, new Vector2(44, 44), new Vector2(-50, 0));
+        var text = GameArt.Label(label, "txtCount", new Vector2(100, 50), new Vector2(22, 0), 34, GameArt.Cream, bold: true);
+        text.Outline = GameArt.Cocoa;
+        label.SetActive(false);
+        root.AddComponent<WorldPointFollower>().ui = label;
+        var anim = root.AddComponent<Animator>();
+        anim.AddClip(EffectCountDisplay.TriggerDisplay, target => GameClips.RiseAndFade(target, text));
+        root.AddComponent<EffectCountDisplay>().txtCount = text;
+        return root;
+    }
+
+    private static SceneObject BuildToloHUD(SceneObject? parent)
+    {
+        var root = new SceneObject(parent?.World ?? World.Current, ToloHUDName, parent, ui: true);
+        root.RectTransform.SizeDelta = new Vector2(120, 130);
+        var imgTolo = GameArt.Picture(root, "imgTolo", null, new Vector2(88, 88), new Vector2(0, 8));
+        var barBg = GameArt.Picture(root, "ProgressBg", "UI_progress_bg", new Vector2(104, 26), new Vector2(0, -46), sliced: true);
+        var fill = GameArt.Picture(barBg.SceneObject, "ProgressBar", "UI_progress_fill", new Vector2(98, 20), Vector2.Zero);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.PreserveAspect = false;
+        var count = GameArt.Label(barBg.SceneObject, "txtCount", new Vector2(118, 24), new Vector2(0, 1), 20, GameArt.Cocoa, bold: true);
+        count.Outline = GameArt.Cream;
+        var hud = root.AddComponent<UIToloHUD>();
+        hud.imgTolo = imgTolo;
+        hud.progressBar = fill;
+        hud.txtCount = count;
+        hud.fullProgress = GameArt.Grown;
+        hud.fullText = GameArt.GrownText;
+        return root;
+    }
+
+    public static SceneObject BuildMarker(SceneObject? parent)
+    {
+        var root = new SceneObject(parent?.World ?? World.Current, MarkerName, parent);
+        var rest = new Vector3(MarkerScale, MarkerScale, 1);
+        root.Transform.LocalScale = rest;
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.Sprite = GameArt.Ui("UI_target_marker");
+        sprite.SortingOrder = EffectSortingOrder - 5;
+        var anim = root.AddComponent<Animator>();
+        anim.AddClip(PulseTrigger, target => GameClips.Pulse(target, rest));
+        anim.EntryTrigger = PulseTrigger;
+        return root;
+    }
+
+    private static SceneObject BuildDragTrail(SceneObject parent)
+    {
+        var trail = new SceneObject(parent.World, "EfcDragTrail", parent);
+        trail.Transform.LocalScale = new Vector3(0.35f, 0.35f, 1);
+        var sprite = trail.AddComponent<SpriteRenderer>();
+        sprite.Sprite = GameArt.Ui("UI_efc_drag_trail");
+        sprite.SortingOrder = EffectSortingOrder - 10;
+        sprite.Color = Color.White.WithAlpha(0.8f);
+        trail.SetActive(false);
+        return trail;
+    }
+}

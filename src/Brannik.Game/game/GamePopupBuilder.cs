@@ -1,0 +1,168 @@
+using System.Numerics;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>Builds the game screen's popups: the stage title, the blocked-board popup, the item-use overlay, the get page and the new-Tolo page.</summary>
+public static class GamePopupBuilder
+{
+    public const string NewToloTemplateName = "UIGameNewTolo";
+    public static readonly Vector2[] ThreePlaces = [new(-200, 0), new(0, 0), new(200, 0)];
+    public static readonly Vector2[] FourPlaces = [new(-246, 0), new(-82, 0), new(82, 0), new(246, 0)];
+
+    public static void Build(GameUIManager ui, SceneObject canvas)
+    {
+        ui.newStageTitleObj = BuildNewStage(canvas);
+        ui.uiCantMove = BuildCanMove(canvas);
+        ui.uiUseItem = BuildUseItem(canvas);
+        ui.uiGetPage = BuildGetPage(canvas);
+        ui.newToloObj = canvas.World.Templates.TryGet(NewToloTemplateName, out var t)
+            ? t
+            : canvas.World.Templates.Register(NewToloTemplateName, BuildNewTolo);
+    }
+
+    private static UIGameNewStage BuildNewStage(SceneObject canvas)
+    {
+        var root = GameArt.Stretched(canvas, "UIGameNewStage");
+        var window = GameArt.Node(root, "Window", new Vector2(600, 260), new Vector2(0, UIGameNewStage.WindowStartY));
+        var plate = GameArt.Picture(window, "Plate", "UI_message_box", new Vector2(540, 200), new Vector2(0, -30), sliced: true);
+        var ribbon = GameArt.Picture(window, "Ribbon", "UI_ribbon_title", new Vector2(620, 120), new Vector2(0, 70), sliced: true);
+        var stageName = GameArt.Label(ribbon.SceneObject, "txtStageName", new Vector2(420, 56), new Vector2(0, 8), 32, GameArt.Cream, bold: true);
+        stageName.Outline = GameArt.Cocoa;
+        var cupName = GameArt.Label(window, "txtCupName", new Vector2(470, 110), new Vector2(0, -48), 32, GameArt.Cocoa, bold: true);
+        cupName.LineSpacing = 1.1f;
+        var title = root.AddComponent<UIGameNewStage>();
+        title.window = window;
+        title.txtStageName = stageName;
+        title.txtCupName = cupName;
+        title.disappearings = [plate, ribbon, stageName, cupName];
+        root.SetActive(false);
+        return title;
+    }
+
+    private static UIGameCanMove BuildCanMove(SceneObject canvas)
+    {
+        var root = GameArt.Stretched(canvas, "UIGameCanMove");
+        GameArt.Dim(root);
+        var panel = GameArt.Picture(root, "Panel", "UI_popup_frame", new Vector2(620, 560), new Vector2(0, -20), sliced: true).SceneObject;
+        var popup = root.AddComponent<UIGameCanMove>();
+        popup.txtNotice = GameArt.Label(panel, "txtNotice", new Vector2(520, 140), new Vector2(0, 170), 32, GameArt.Cocoa, bold: true);
+        popup.txtNotice.LineSpacing = 1.1f;
+
+        var first = GameArt.Node(panel, "BecauseFullGridFirst", new Vector2(620, 300), new Vector2(0, -80));
+        popup.labUseItem = IconLabelButton(first, "BtnUseItem", "UI_btn_yes", new Vector2(0, 70), popup.ClickUseItem, "UI_icon_item21");
+        popup.labOrderNewCup = IconLabelButton(first, "BtnOrderNewCup", "UI_btn_secondary", new Vector2(0, -50), popup.ClickOrderNewCup, null);
+        popup.becauseFullGridFirst = first;
+
+        var full = GameArt.Node(panel, "BecauseFullGrid", new Vector2(620, 340), new Vector2(0, -70));
+        popup.labWaiting = GameArt.Label(full, "labWaiting", new Vector2(400, 34), new Vector2(0, 130), 26, GameArt.Caramel, bold: true);
+        GameArt.Picture(full, "Timer", "UI_icon_timer", new Vector2(56, 56), new Vector2(-90, 78));
+        popup.txtWatingTime = GameArt.Label(full, "txtWatingTime", new Vector2(160, 64), new Vector2(20, 78), 52, GameArt.Cocoa, bold: true);
+        popup.labAdToReplay = IconLabelButton(full, "BtnAdToReplay", "UI_btn_yes", new Vector2(0, -20), popup.ClickAdToReplayButton, "UI_icon_ad");
+        popup.labPaySuger = IconLabelButton(full, "BtnPaySuger", "UI_btn_primary", new Vector2(0, -125), popup.ClickPaySuger, "UI_icon_suger");
+        popup.becauseFullGrid = full;
+
+        var noneMu = GameArt.Node(panel, "BecauseNoneMu", new Vector2(620, 300), new Vector2(0, -80));
+        popup.labGetMu = IconLabelButton(noneMu, "BtnGetMu", "UI_btn_yes", new Vector2(0, 70), popup.ClickGetMuButton, "UI_icon_mu");
+        popup.labKeepPlay = IconLabelButton(noneMu, "BtnKeepPlay", "UI_btn_secondary", new Vector2(0, -50), popup.ClickKeepPlayButton, null);
+        popup.becauseNoneMu = noneMu;
+
+        first.SetActive(false);
+        full.SetActive(false);
+        noneMu.SetActive(false);
+        root.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>A wide button whose label may sit beside an icon.</summary>
+    private static Text IconLabelButton(SceneObject parent, string name, string sprite, Vector2 position, Action onClick, string? icon)
+    {
+        var (button, label) = GameArt.LabelButton(parent, name, sprite, new Vector2(480, 96), position, GameArt.Cocoa, 28, onClick);
+        if (icon == null) return label;
+        var iconImage = GameArt.Picture(button.SceneObject, "Icon", null, new Vector2(60, 60), new Vector2(-190, 3));
+        iconImage.Sprite = GameArt.Ui(icon) ?? SpriteContainer.Instance.GetItemIcon(UIGameUseItem.Spoon);
+        label.RectTransform.SizeDelta = new Vector2(340, 60);
+        label.RectTransform.AnchoredPosition = new Vector2(30, 3);
+        return label;
+    }
+
+    private static UIGameUseItem BuildUseItem(SceneObject canvas)
+    {
+        var root = GameArt.Stretched(canvas, "UIGameUseItem");
+        var popup = root.AddComponent<UIGameUseItem>();
+
+        var notice = GameArt.Picture(root, "Notice", "UI_toast_plate", new Vector2(600, 84), new Vector2(0, 300), sliced: true);
+        notice.Color = GameArt.Cocoa.WithAlpha(0.92f);
+        popup.txtNotice = GameArt.Label(notice.SceneObject, "txtNotice", new Vector2(540, 56), Vector2.Zero, 28, GameArt.Cream, bold: true);
+        popup.notice = notice.SceneObject;
+        notice.SceneObject.SetActive(false);
+
+        var holder = GameArt.Node(root, "ItemInfoHolder", new Vector2(680, 210), new Vector2(0, 24), GameScreenBuilder.Bottom, GameScreenBuilder.Bottom);
+        var panel = GameArt.Picture(holder, "ItemInfo", "UI_message_box", new Vector2(680, 210), Vector2.Zero, sliced: true);
+        panel.RaycastTarget = true;
+        popup.itemInfo = panel.SceneObject;
+        popup.imgItem = GameArt.Picture(panel.SceneObject, "imgItem", null, new Vector2(128, 128), new Vector2(-244, 8));
+        popup.txtItemInfo = GameArt.Label(panel.SceneObject, "txtItemInfo", new Vector2(420, 100), new Vector2(60, 36), 24, GameArt.Cocoa);
+        popup.txtItemInfo.Alignment = TextAnchor.MiddleLeft;
+        var (cancel, cancelLabel) = GameArt.LabelButton(panel.SceneObject, "BtnUseItemCancel", "UI_btn_no", new Vector2(200, 74), new Vector2(176, -56), GameArt.Cream, 28, popup.OnCancelButton);
+        popup.btnUseItemCancel = cancel;
+        popup.txtBtnCancel = cancelLabel;
+
+        var marker = canvas.World.Templates.TryGet(GameEffectTemplates.MarkerName, out var m) ? m : canvas.World.Templates.Register(GameEffectTemplates.MarkerName, GameEffectTemplates.BuildMarker);
+        popup.pointer = marker;
+        root.SetActive(false);
+        return popup;
+    }
+
+    private static UIGameGetPage BuildGetPage(SceneObject canvas)
+    {
+        var root = GameArt.Stretched(canvas, "UIGameGetPage");
+        GameArt.Dim(root);
+        var page = GameArt.Node(root, "Page", new Vector2(700, 420), new Vector2(0, 40));
+        GameArt.Picture(page, "Plate", "UI_popup_frame", new Vector2(700, 380), new Vector2(0, -20), sliced: true);
+        GameArt.Picture(page, "Ribbon", "UI_ribbon_title", new Vector2(560, 120), new Vector2(0, 170), sliced: true);
+        for (var i = 0; i < 3; i++)
+            GameArt.Picture(page, "Star" + i, "UI_icon_star", new Vector2(52, 52), new Vector2(-70 + i * 70, 180 + (i == 1 ? 10 : 0)));
+        var slots = new SceneObject[4];
+        var images = new Image[4];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var frame = GameArt.Picture(page, "Slot" + i, "UI_panel_inner", new Vector2(150, 170), FourPlaces[i] + new Vector2(0, -30), sliced: true);
+            slots[i] = frame.SceneObject;
+            images[i] = GameArt.Picture(frame.SceneObject, "imgTolo", null, new Vector2(140, 140), new Vector2(0, 6));
+        }
+        var anim = root.AddComponent<Animator>();
+        var three = PlacesBelow(ThreePlaces);
+        var four = PlacesBelow(FourPlaces);
+        anim.AddClip(UIGameGetPage.GET_THREE_TOLOS, _ => GameClips.PopSlots(slots, three, 3));
+        anim.AddClip(UIGameGetPage.GET_FOUR_TOLOS, _ => GameClips.PopSlots(slots, four, 4));
+        var getPage = root.AddComponent<UIGameGetPage>();
+        getPage.imgTolos = images;
+        getPage.anim = anim;
+        root.SetActive(false);
+        return getPage;
+    }
+
+    private static Vector2[] PlacesBelow(Vector2[] places) => places.Select(p => p + new Vector2(0, -30)).ToArray();
+
+    private static SceneObject BuildNewTolo(SceneObject? parent)
+    {
+        var world = parent?.World ?? World.Current;
+        var root = new SceneObject(world, NewToloTemplateName, parent, ui: true);
+        root.RectTransform.Stretch();
+        GameArt.Dim(root);
+        var page = GameArt.Picture(root, "Page", "UI_popup_frame", new Vector2(560, 640), new Vector2(0, UIGameNewTolo.PageEndY), sliced: true);
+        page.RaycastTarget = true;
+        var popup = root.AddComponent<UIGameNewTolo>();
+        page.SceneObject.AddComponent<Button>().OnClick.AddListener(popup.CloseUI);
+        GameArt.Picture(page.SceneObject, "Glow", "UI_efc_glow", new Vector2(380, 380), new Vector2(0, 90));
+        popup.imgTolo = GameArt.Picture(page.SceneObject, "imgTolo", null, new Vector2(300, 300), new Vector2(0, 90));
+        GameArt.Picture(page.SceneObject, "MarkNew", "UI_mark_new", new Vector2(110, 110), new Vector2(-200, 260));
+        popup.txtToloName = GameArt.Label(page.SceneObject, "txtToloName", new Vector2(460, 56), new Vector2(0, -90), 38, GameArt.Cocoa, bold: true);
+        var bubble = GameArt.Picture(page.SceneObject, "ChatBubble", "UI_speech_bubble", new Vector2(460, 130), new Vector2(0, -200), sliced: true);
+        popup.txtToloChat = GameArt.Label(bubble.SceneObject, "txtToloChat", new Vector2(400, 76), new Vector2(0, 10), 28, GameArt.Cocoa);
+        GameArt.IconButton(page.SceneObject, "BtnClose", "UI_btn_close", new Vector2(76, 76), new Vector2(240, 280), popup.CloseUI);
+        popup.page = page.SceneObject;
+        return root;
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>
+/// Builds the game screen around the board: the screen controller with its canvas, the title plate, the two
+/// counters, the Tolo counters' layer, the item board, the share, starter-pack and other-game buttons, the
+/// bottom menu strip, the popups and the effect templates. Laid out for a 720-wide canvas, 1280 or 1440 tall.
+/// </summary>
+public static class GameScreenBuilder
+{
+    public const int CanvasSortingOrder = 60;
+    public const string CanvasName = "GameScreenCanvas";
+    public static readonly int[] BoardItems = [UIGameUseItem.Spoon, UIGameUseItem.Straw, UIGameUseItem.SugerFree];
+
+    public static readonly Vector2 TopLeft = new(0, 1);
+    public static readonly Vector2 TopRight = new(1, 1);
+    public static readonly Vector2 Bottom = new(0.5f, 0);
+    public static readonly Vector2 Left = new(0, 0.5f);
+
+    /// <summary>Builds the screen into the scene being built; the game manager finds the controller at its start.</summary>
+    public static GameUIManager Build(World world)
+    {
+        LoadArt(world);
+        var root = new SceneObject(world, "GameUI");
+        var ui = root.AddComponent<GameUIManager>();
+        var canvasObj = new SceneObject(world, CanvasName, null, ui: true);
+        ui.canvas = canvasObj.AddComponent<Canvas>();
+        ui.canvas.SortingOrder = CanvasSortingOrder;
+
+        ui.toloHUDRoot = GameArt.Stretched(canvasObj, "ToloHUDs");
+        BuildTopPlate(ui, canvasObj);
+        BuildCounters(ui, canvasObj);
+        BuildItemBoard(ui, canvasObj);
+        BuildSideButtons(ui, canvasObj);
+        BuildBottomMenu(ui, canvasObj);
+        GamePopupBuilder.Build(ui, canvasObj);
+        GameEffectTemplates.Register(ui, world);
+        return ui;
+    }
+
+    private static void LoadArt(World world)
+    {
+        var sprites = SpriteContainer.Instance;
+        if (sprites.itemIconAtlas.Count == 0) sprites.itemIconAtlas = world.Resources.LoadSprites("Icon/item_icon_01");
+        if (sprites.tileAtlas.Count == 0) sprites.tileAtlas = world.Resources.LoadSprites("Tile/tile_01");
+    }
+
+    private static void BuildTopPlate(GameUIManager ui, SceneObject canvas)
+    {
+        var plate = GameArt.Picture(canvas, "TopUIScenePlate", "UI_title_plate", new Vector2(368, 96), new Vector2(8, -8), sliced: true);
+        plate.RectTransform.AnchorMin = plate.RectTransform.AnchorMax = TopLeft;
+        plate.RectTransform.Pivot = TopLeft;
+        ui.topUiScenePlate = plate.RectTransform;
+        ui.txtTopSceneName = GameArt.Label(plate.SceneObject, "txtTopSceneName", new Vector2(330, 40), new Vector2(0, 16), 30, GameArt.Cocoa, bold: true);
+        ui.txtTopSceneInfo = GameArt.Label(plate.SceneObject, "txtTopSceneInfo", new Vector2(330, 30), new Vector2(0, -22), 21, GameArt.Caramel);
+    }
+
+    private static void BuildCounters(GameUIManager ui, SceneObject canvas)
+    {
+        var strip = GameArt.Node(canvas, "TopUICounters", new Vector2(336, 96), new Vector2(-8, -8), TopRight, TopRight);
+        ui.topUiCounters = strip.RectTransform;
+        ui.muCounter = BuildMuCounter(strip);
+        ui.sugerCounter = BuildCounter<UICounter>(strip, "SugerCounter", new Vector2(84, 0), "UI_icon_suger", out _);
+    }
+
+    private static T BuildCounter<T>(SceneObject strip, string name, Vector2 position, string? icon, out SceneObject plate) where T : UICounter, new()
+    {
+        plate = GameArt.Picture(strip, name, "UI_counter_plate", new Vector2(160, 72), position, sliced: true).SceneObject;
+        var image = GameArt.Picture(plate, "Icon", icon, new Vector2(58, 58), new Vector2(-50, 0));
+        image.Color = icon == null ? Color.Clear : Color.White;
+        var effect = GameArt.Node(plate, "EfcUpdateCount", new Vector2(110, 34), new Vector2(18, 44));
+        var change = GameArt.Label(effect, "txtChangeInfo", new Vector2(110, 34), Vector2.Zero, 24, GameArt.GrownText, bold: true);
+        change.Outline = GameArt.Cream;
+        effect.SetActive(false);
+        var counter = plate.AddComponent(new T());
+        counter.efcUpdateCount = effect;
+        counter.txtChangeInfo = change;
+        counter.txtCount = GameArt.Label(plate, "txtCount", new Vector2(80, 44), new Vector2(16, 0), 30, GameArt.Cocoa, bold: true);
+        GameArt.IconButton(plate, "BtnAdd", "UI_btn_add", new Vector2(36, 36), new Vector2(70, -24), null);
+        return counter;
+    }
+
+    private static UIMuCounter BuildMuCounter(SceneObject strip)
+    {
+        var refill = GameArt.Node(strip, "RefillMode", new Vector2(160, 72), new Vector2(-84, 0));
+        var mu = BuildCounter<UIMuCounter>(refill, "MuCounter", Vector2.Zero, null, out var plate);
+        var tileIcon = plate.FindChild("Icon")!.RequireComponent<Image>();
+        tileIcon.Color = Color.White;
+        mu.refillMode = refill;
+        mu.muCounterIcons = [tileIcon];
+        mu.noneMu = GameArt.Picture(plate, "NoneMu", "UI_icon_nonemu", new Vector2(64, 64), new Vector2(-50, 0));
+        mu.noneMu.Color = Color.White.WithAlpha(0f);
+
+        var teaTree = GameArt.Node(strip, "TeaTreeMode", new Vector2(160, 72), new Vector2(-84, 0));
+        GameArt.Picture(teaTree, "Plate", "UI_counter_plate", new Vector2(160, 72), Vector2.Zero, sliced: true);
+        GameArt.Picture(teaTree, "Icon", "UI_icon_teatree", new Vector2(58, 58), new Vector2(-50, 0));
+        var switchImage = GameArt.Picture(teaTree, "BtnTeatreeAct", "UI_teatree_on", new Vector2(84, 48), new Vector2(24, 0));
+        switchImage.RaycastTarget = true;
+        switchImage.SceneObject.AddComponent<Button>();
+        var radio = switchImage.SceneObject.AddComponent<UIImageRadioButton>();
+        radio.onStateSprite = GameArt.Ui("UI_teatree_on");
+        radio.offStateSprite = GameArt.Ui("UI_teatree_off");
+        mu.btnTeatreeAct = radio;
+        mu.teaTreeMode = teaTree;
+        teaTree.SetActive(false);
+
+        var info = GameArt.Node(strip, "MuCounterInfo", new Vector2(300, 78), new Vector2(-60, -92));
+        var bubble = GameArt.Picture(info, "Bubble", "UI_info_bubble", new Vector2(300, 78), Vector2.Zero, sliced: true);
+        bubble.Transform.LocalScale = new Vector3(1, -1, 1);
+        mu.txtMuCounterInfo = GameArt.Label(info, "txtMuCounterInfo", new Vector2(264, 46), new Vector2(0, -4), 22, GameArt.Cocoa, bold: true);
+        mu.muCounterInfo = info;
+        info.SetActive(false);
+        return mu;
+    }
+
+    private static void BuildItemBoard(GameUIManager ui, SceneObject canvas)
+    {
+        var holder = GameArt.Node(canvas, "ItemBoardHolder", new Vector2(160, 380), new Vector2(0, -70), Left, Left);
+        var board = GameArt.Node(holder, "UIItemBoard", new Vector2(160, 380), Vector2.Zero, Left, Left);
+        board.RectTransform.LocalPosition = ui.closeItemBoardPos;
+        GameArt.Picture(board, "Board", "UI_item_board", new Vector2(124, 380), new Vector2(-18, 0), sliced: true);
+        var table = TableContainer.Instance;
+        for (var i = 0; i < BoardItems.Length; i++)
+        {
+            var uid = BoardItems[i];
+            var y = 120 - i * 120;
+            var slot = GameArt.IconButton(board, "Item" + uid, null, new Vector2(92, 92), new Vector2(-18, y + 8), () => UseBoardItem(uid));
+            slot.SceneObject.RequireComponent<Image>().Sprite = SpriteContainer.Instance.GetItemIcon(uid);
+            var price = GameArt.Label(board, "Price" + uid, new Vector2(100, 26), new Vector2(-18, y - 44), 20, GameArt.Cocoa, bold: true);
+            price.Content = table.itemTable?.GetItemPrice(uid).ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "";
+        }
+        var tab = GameArt.IconButton(board, "BtnItemBoard", "UI_btn_itemboard", new Vector2(64, 64), new Vector2(56, 0), ui.OpenOrCloseItemBoard);
+        ui.itemBoardArrow = GameArt.Picture(tab.SceneObject, "Arrow", "UI_item_board_arrow", new Vector2(30, 30), new Vector2(22, -22)).SceneObject;
+        ui.uiItemBoard = board;
+    }
+
+    /// <summary>Opens the item-use overlay for an item of the item board when the player can pay it.</summary>
+    private static void UseBoardItem(int uid)
+    {
+        var item = TableContainer.Instance.itemTable.GetItem(uid);
+        if (item == null) return;
+        SoundManager.Instance.PlayEffectSound(Sound_MenuSound.Effect_Pen);
+        if (UserData.Instance.collectedSuger < item.price)
+        {
+            UIManager.Instance.OnToast(StringTable.GetString(5052));
+            return;
+        }
+        GameManager.gameManager?.StandByUseGameItem(item, false);
+    }
+
+    private static void BuildSideButtons(GameUIManager ui, SceneObject canvas)
+    {
+        ui.btnShare = GameArt.IconButton(canvas, "BtnShare", "UI_btn_share", new Vector2(88, 88), new Vector2(292, 392), ui.ClickShare).SceneObject;
+        ui.btnStarterPack = GameArt.IconButton(canvas, "BtnStarterPack", "UI_btn_starterpack", new Vector2(100, 100), new Vector2(-290, 392), ui.ShowStarterPackShop).SceneObject;
+        ui.btnVarlundGame = GameArt.IconButton(canvas, "BtnVarlundGame", "UI_btn_othergame", new Vector2(100, 100), new Vector2(-290, 392), ui.ClickVarlundGame).SceneObject;
+        Bob(ui.btnStarterPack);
+        Bob(ui.btnVarlundGame);
+    }
+
+    /// <summary>A gentle breathing that draws the eye to an offer.</summary>
+    private static void Bob(SceneObject button)
+    {
+        var animator = button.AddComponent<Animator>();
+        animator.AddClip("Idle", GameClips.Breathe);
+        animator.EntryTrigger = "Idle";
+    }
+
+    private static void BuildBottomMenu(GameUIManager ui, SceneObject canvas)
+    {
+        var strip = GameArt.Picture(canvas, "BottonMenuObj", "UI_menu_bar", new Vector2(700, 116), new Vector2(0, 110), sliced: true);
+        strip.RectTransform.AnchorMin = strip.RectTransform.AnchorMax = Bottom;
+        strip.RectTransform.Pivot = Bottom;
+        string[] menus = ["UI_menu_story", "UI_menu_recipe", "UI_menu_bend", "UI_menu_shop", "UI_menu_setting"];
+        for (var i = 0; i < menus.Length; i++)
+            GameArt.IconButton(strip.SceneObject, menus[i], menus[i], new Vector2(96, 96), new Vector2(-260 + i * 130, 2), null);
+        ui.bottonMenuObj = strip.RectTransform;
+    }
+}
