@@ -37,7 +37,26 @@ public static class GameScreenBuilder
         BuildBottomMenu(ui, canvasObj);
         GamePopupBuilder.Build(ui, canvasObj);
         GameEffectTemplates.Register(ui, world);
+        ConnectBoard(ui, world);
         return ui;
+    }
+
+    /// <summary>
+    /// Hands the board to the item-use overlay; the overlay picks tiles with the 2D point query, so every board
+    /// piece gets a box when its template has none.
+    /// </summary>
+    private static void ConnectBoard(GameUIManager ui, World world)
+    {
+        if (world.Scenes.FindObjectOfType<Grid>() is not { } grid) return;
+        ui.uiUseItem.grid = grid;
+        var inner = grid.tileTemplate;
+        grid.tileTemplate = new Template(inner.Name, parent =>
+        {
+            var piece = inner.Instantiate(parent);
+            if (piece.GetComponent<BoxCollider2D>() == null)
+                piece.AddComponent<BoxCollider2D>().Size = new Vector2(BoardSceneBuilder.TileWorldSize, BoardSceneBuilder.TileWorldSize);
+            return piece;
+        });
     }
 
     private static void LoadArt(World world)
@@ -65,36 +84,36 @@ public static class GameScreenBuilder
         ui.sugerCounter = BuildCounter<UICounter>(strip, "SugerCounter", new Vector2(84, 0), "UI_icon_suger", out _);
     }
 
-    private static T BuildCounter<T>(SceneObject strip, string name, Vector2 position, string? icon, out SceneObject plate) where T : UICounter, new()
+    /// <summary>A counter with its plate (icon, count, add button) inside <paramref name="plateParent"/> and its change effect.</summary>
+    private static T BuildCounter<T>(SceneObject strip, string name, Vector2 position, string? icon, out SceneObject plateParent) where T : UICounter, new()
     {
-        plate = GameArt.Picture(strip, name, "UI_counter_plate", new Vector2(160, 72), position, sliced: true).SceneObject;
-        var image = GameArt.Picture(plate, "Icon", icon, new Vector2(58, 58), new Vector2(-50, 0));
-        image.Color = icon == null ? Color.Clear : Color.White;
-        var effect = GameArt.Node(plate, "EfcUpdateCount", new Vector2(110, 34), new Vector2(18, 44));
+        var root = GameArt.Node(strip, name, new Vector2(160, 72), position);
+        plateParent = GameArt.Node(root, name == "MuCounter" ? "RefillMode" : "Plate", new Vector2(160, 72), Vector2.Zero);
+        GameArt.Picture(plateParent, "PlateImage", "UI_counter_plate", new Vector2(160, 72), Vector2.Zero, sliced: true);
+        GameArt.Picture(plateParent, "Icon", icon, new Vector2(58, 58), new Vector2(-50, 0));
+        var counter = root.AddComponent(new T());
+        counter.txtCount = GameArt.Label(plateParent, "txtCount", new Vector2(80, 44), new Vector2(16, 0), 30, GameArt.Cocoa, bold: true);
+        GameArt.IconButton(plateParent, "BtnAdd", "UI_btn_add", new Vector2(36, 36), new Vector2(70, -24), null);
+        var effect = GameArt.Node(root, "EfcUpdateCount", new Vector2(110, 34), new Vector2(18, 44));
         var change = GameArt.Label(effect, "txtChangeInfo", new Vector2(110, 34), Vector2.Zero, 24, GameArt.GrownText, bold: true);
         change.Outline = GameArt.Cream;
         effect.SetActive(false);
-        var counter = plate.AddComponent(new T());
         counter.efcUpdateCount = effect;
         counter.txtChangeInfo = change;
-        counter.txtCount = GameArt.Label(plate, "txtCount", new Vector2(80, 44), new Vector2(16, 0), 30, GameArt.Cocoa, bold: true);
-        GameArt.IconButton(plate, "BtnAdd", "UI_btn_add", new Vector2(36, 36), new Vector2(70, -24), null);
         return counter;
     }
 
     private static UIMuCounter BuildMuCounter(SceneObject strip)
     {
-        var refill = GameArt.Node(strip, "RefillMode", new Vector2(160, 72), new Vector2(-84, 0));
-        var mu = BuildCounter<UIMuCounter>(refill, "MuCounter", Vector2.Zero, null, out var plate);
-        var tileIcon = plate.FindChild("Icon")!.RequireComponent<Image>();
-        tileIcon.Color = Color.White;
+        var mu = BuildCounter<UIMuCounter>(strip, "MuCounter", new Vector2(-84, 0), null, out var refill);
+        var root = mu.SceneObject;
         mu.refillMode = refill;
-        mu.muCounterIcons = [tileIcon];
-        mu.noneMu = GameArt.Picture(plate, "NoneMu", "UI_icon_nonemu", new Vector2(64, 64), new Vector2(-50, 0));
+        mu.muCounterIcons = [refill.FindChild("Icon")!.RequireComponent<Image>()];
+        mu.noneMu = GameArt.Picture(refill, "NoneMu", "UI_icon_nonemu", new Vector2(64, 64), new Vector2(-50, 0));
         mu.noneMu.Color = Color.White.WithAlpha(0f);
 
-        var teaTree = GameArt.Node(strip, "TeaTreeMode", new Vector2(160, 72), new Vector2(-84, 0));
-        GameArt.Picture(teaTree, "Plate", "UI_counter_plate", new Vector2(160, 72), Vector2.Zero, sliced: true);
+        var teaTree = GameArt.Node(root, "TeaTreeMode", new Vector2(160, 72), Vector2.Zero);
+        GameArt.Picture(teaTree, "PlateImage", "UI_counter_plate", new Vector2(160, 72), Vector2.Zero, sliced: true);
         GameArt.Picture(teaTree, "Icon", "UI_icon_teatree", new Vector2(58, 58), new Vector2(-50, 0));
         var switchImage = GameArt.Picture(teaTree, "BtnTeatreeAct", "UI_teatree_on", new Vector2(84, 48), new Vector2(24, 0));
         switchImage.RaycastTarget = true;
@@ -106,7 +125,7 @@ public static class GameScreenBuilder
         mu.teaTreeMode = teaTree;
         teaTree.SetActive(false);
 
-        var info = GameArt.Node(strip, "MuCounterInfo", new Vector2(300, 78), new Vector2(-60, -92));
+        var info = GameArt.Node(root, "MuCounterInfo", new Vector2(300, 78), new Vector2(24, -92));
         var bubble = GameArt.Picture(info, "Bubble", "UI_info_bubble", new Vector2(300, 78), Vector2.Zero, sliced: true);
         bubble.Transform.LocalScale = new Vector3(1, -1, 1);
         mu.txtMuCounterInfo = GameArt.Label(info, "txtMuCounterInfo", new Vector2(264, 46), new Vector2(0, -4), 22, GameArt.Cocoa, bold: true);

@@ -73,6 +73,7 @@ public sealed class GameUIManager : Component
     private UserData user = null!;
     private SoundManager sound = null!;
     private Routine? itemBoardRoutine;
+    private bool screenStarted;
 
     protected override void Awake()
     {
@@ -84,8 +85,13 @@ public sealed class GameUIManager : Component
         toloHUDDic = new Dictionary<int, UIToloHUD>();
     }
 
-    protected override void Start()
+    protected override void Start() => StartScreen();
+
+    /// <summary>Runs once, before play: at the controller's start or when the game manager first reaches the screen.</summary>
+    private void StartScreen()
     {
+        if (screenStarted) return;
+        screenStarted = true;
         if (uiManager.IsLongerAspectRatio())
         {
             topUiScenePlate.SizeDelta += new Vector2(0, TallScreenExtra);
@@ -102,6 +108,7 @@ public sealed class GameUIManager : Component
 
     protected override void OnDestroy()
     {
+        if (!screenStarted) return;
         user.DisplayMuCount -= UpdateTextMuCount;
         user.DisplaySugerCount -= UpdateTextSugerCount;
     }
@@ -125,7 +132,11 @@ public sealed class GameUIManager : Component
         uiManager.SetBannerAdUI(true);
     }
 
-    public void SetGameScreen(SceneObject? gameObj) => uiManager.SupportResolution(canvas, gameObj);
+    public void SetGameScreen(SceneObject? gameObj)
+    {
+        uiManager.SupportResolution(canvas, gameObj);
+        StartScreen();
+    }
 
     public void SetGameUI(int seq)
     {
