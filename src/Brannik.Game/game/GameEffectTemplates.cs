@@ -16,7 +16,7 @@ public static class GameEffectTemplates
     public const string StartTrigger = "START";
     public const string PulseTrigger = "Pulse";
     public const float ToloGetScale = 0.2f;
-    public const float MarkerScale = 0.45f;
+    public const float MarkerScale = 0.36f;
     public const int EffectSortingOrder = 40;
 
     public static void Register(GameUIManager ui, World world)

@@ -44,14 +44,14 @@ public static class GamePopupBuilder
     {
         var root = GameArt.Stretched(canvas, "UIGameCanMove");
         GameArt.Dim(root);
-        var panel = GameArt.Picture(root, "Panel", "UI_popup_frame", new Vector2(620, 560), new Vector2(0, -20), sliced: true).SceneObject;
+        var panel = GameArt.Picture(root, "Panel", "UI_popup_frame", new Vector2(620, 520), new Vector2(0, -20), sliced: true).SceneObject;
         var popup = root.AddComponent<UIGameCanMove>();
         popup.txtNotice = GameArt.Label(panel, "txtNotice", new Vector2(520, 140), new Vector2(0, 170), 32, GameArt.Cocoa, bold: true);
         popup.txtNotice.LineSpacing = 1.1f;
 
-        var first = GameArt.Node(panel, "BecauseFullGridFirst", new Vector2(620, 300), new Vector2(0, -80));
-        popup.labUseItem = IconLabelButton(first, "BtnUseItem", "UI_btn_yes", new Vector2(0, 70), popup.ClickUseItem, "UI_icon_item21");
-        popup.labOrderNewCup = IconLabelButton(first, "BtnOrderNewCup", "UI_btn_secondary", new Vector2(0, -50), popup.ClickOrderNewCup, null);
+        var first = GameArt.Node(panel, "BecauseFullGridFirst", new Vector2(620, 300), new Vector2(0, -100));
+        popup.labUseItem = IconLabelButton(first, "BtnUseItem", "UI_btn_yes", new Vector2(0, 40), popup.ClickUseItem, "UI_icon_item21");
+        popup.labOrderNewCup = IconLabelButton(first, "BtnOrderNewCup", "UI_btn_secondary", new Vector2(0, -80), popup.ClickOrderNewCup, null);
         popup.becauseFullGridFirst = first;
 
         var full = GameArt.Node(panel, "BecauseFullGrid", new Vector2(620, 340), new Vector2(0, -70));
@@ -62,9 +62,9 @@ public static class GamePopupBuilder
         popup.labPaySuger = IconLabelButton(full, "BtnPaySuger", "UI_btn_primary", new Vector2(0, -125), popup.ClickPaySuger, "UI_icon_suger");
         popup.becauseFullGrid = full;
 
-        var noneMu = GameArt.Node(panel, "BecauseNoneMu", new Vector2(620, 300), new Vector2(0, -80));
-        popup.labGetMu = IconLabelButton(noneMu, "BtnGetMu", "UI_btn_yes", new Vector2(0, 70), popup.ClickGetMuButton, "UI_icon_mu");
-        popup.labKeepPlay = IconLabelButton(noneMu, "BtnKeepPlay", "UI_btn_secondary", new Vector2(0, -50), popup.ClickKeepPlayButton, null);
+        var noneMu = GameArt.Node(panel, "BecauseNoneMu", new Vector2(620, 300), new Vector2(0, -100));
+        popup.labGetMu = IconLabelButton(noneMu, "BtnGetMu", "UI_btn_yes", new Vector2(0, 40), popup.ClickGetMuButton, "UI_icon_mu");
+        popup.labKeepPlay = IconLabelButton(noneMu, "BtnKeepPlay", "UI_btn_secondary", new Vector2(0, -80), popup.ClickKeepPlayButton, null);
         popup.becauseNoneMu = noneMu;
 
         first.SetActive(false);
@@ -77,9 +77,9 @@ public static class GamePopupBuilder
     /// <summary>A wide button whose label may sit beside an icon.</summary>
     private static Text IconLabelButton(SceneObject parent, string name, string sprite, Vector2 position, Action onClick, string? icon)
     {
-        var (button, label) = GameArt.LabelButton(parent, name, sprite, new Vector2(480, 96), position, GameArt.Cocoa, 28, onClick);
+        var (button, label) = GameArt.LabelButton(parent, name, sprite, new Vector2(480, 92), position, GameArt.Cocoa, 28, onClick);
         if (icon == null) return label;
-        var iconImage = GameArt.Picture(button.SceneObject, "Icon", null, new Vector2(60, 60), new Vector2(-190, 3));
+        var iconImage = GameArt.Picture(button.SceneObject, "Icon", null, new Vector2(60, 60), new Vector2(-180, 3));
         iconImage.Sprite = GameArt.Ui(icon) ?? SpriteContainer.Instance.GetItemIcon(UIGameUseItem.Spoon);
         label.RectTransform.SizeDelta = new Vector2(340, 60);
         label.RectTransform.AnchoredPosition = new Vector2(30, 3);
@@ -91,13 +91,12 @@ public static class GamePopupBuilder
         var root = GameArt.Stretched(canvas, "UIGameUseItem");
         var popup = root.AddComponent<UIGameUseItem>();
 
-        var notice = GameArt.Picture(root, "Notice", "UI_toast_plate", new Vector2(600, 84), new Vector2(0, 300), sliced: true);
-        notice.Color = GameArt.Cocoa.WithAlpha(0.92f);
-        popup.txtNotice = GameArt.Label(notice.SceneObject, "txtNotice", new Vector2(540, 56), Vector2.Zero, 28, GameArt.Cream, bold: true);
-        popup.notice = notice.SceneObject;
-        notice.SceneObject.SetActive(false);
+        var notice = GameArt.Picture(root, "Notice", "UI_toast_plate", new Vector2(620, 84), new Vector2(0, 300), sliced: true).SceneObject;
+        popup.txtNotice = GameArt.Label(notice, "txtNotice", new Vector2(560, 56), new Vector2(0, 2), 28, GameArt.Cream, bold: true);
+        popup.notice = notice;
+        notice.SetActive(false);
 
-        var holder = GameArt.Node(root, "ItemInfoHolder", new Vector2(680, 210), new Vector2(0, 24), GameScreenBuilder.Bottom, GameScreenBuilder.Bottom);
+        var holder = GameArt.Node(root, "ItemInfoHolder", new Vector2(680, 210), new Vector2(0, 24 + 105), GameScreenBuilder.Bottom);
         var panel = GameArt.Picture(holder, "ItemInfo", "UI_message_box", new Vector2(680, 210), Vector2.Zero, sliced: true);
         panel.RaycastTarget = true;
         popup.itemInfo = panel.SceneObject;
@@ -105,6 +104,7 @@ public static class GamePopupBuilder
         popup.txtItemInfo = GameArt.Label(panel.SceneObject, "txtItemInfo", new Vector2(420, 100), new Vector2(60, 36), 24, GameArt.Cocoa);
         popup.txtItemInfo.Alignment = TextAnchor.MiddleLeft;
         var (cancel, cancelLabel) = GameArt.LabelButton(panel.SceneObject, "BtnUseItemCancel", "UI_btn_no", new Vector2(200, 74), new Vector2(176, -56), GameArt.Cream, 28, popup.OnCancelButton);
+        cancelLabel.Outline = GameArt.Caramel;
         popup.btnUseItemCancel = cancel;
         popup.txtBtnCancel = cancelLabel;
 
@@ -119,7 +119,7 @@ public static class GamePopupBuilder
         var root = GameArt.Stretched(canvas, "UIGameGetPage");
         GameArt.Dim(root);
         var page = GameArt.Node(root, "Page", new Vector2(700, 420), new Vector2(0, 40));
-        GameArt.Picture(page, "Plate", "UI_popup_frame", new Vector2(700, 380), new Vector2(0, -20), sliced: true);
+        GameArt.Picture(page, "Plate", "UI_popup_frame", new Vector2(700, 330), new Vector2(0, 0), sliced: true);
         GameArt.Picture(page, "Ribbon", "UI_ribbon_title", new Vector2(560, 120), new Vector2(0, 170), sliced: true);
         for (var i = 0; i < 3; i++)
             GameArt.Picture(page, "Star" + i, "UI_icon_star", new Vector2(52, 52), new Vector2(-70 + i * 70, 180 + (i == 1 ? 10 : 0)));
@@ -127,7 +127,7 @@ public static class GamePopupBuilder
         var images = new Image[4];
         for (var i = 0; i < slots.Length; i++)
         {
-            var frame = GameArt.Picture(page, "Slot" + i, "UI_panel_inner", new Vector2(150, 170), FourPlaces[i] + new Vector2(0, -30), sliced: true);
+            var frame = GameArt.Picture(page, "Slot" + i, "UI_panel_inner", new Vector2(150, 170), FourPlaces[i] + new Vector2(0, -15), sliced: true);
             slots[i] = frame.SceneObject;
             images[i] = GameArt.Picture(frame.SceneObject, "imgTolo", null, new Vector2(140, 140), new Vector2(0, 6));
         }
@@ -143,7 +143,7 @@ public static class GamePopupBuilder
         return getPage;
     }
 
-    private static Vector2[] PlacesBelow(Vector2[] places) => places.Select(p => p + new Vector2(0, -30)).ToArray();
+    private static Vector2[] PlacesBelow(Vector2[] places) => places.Select(p => p + new Vector2(0, -15)).ToArray();
 
     private static SceneObject BuildNewTolo(SceneObject? parent)
     {

@@ -108,7 +108,11 @@ public static class GameScreenBuilder
         var mu = BuildCounter<UIMuCounter>(strip, "MuCounter", new Vector2(-84, 0), null, out var refill);
         var root = mu.SceneObject;
         mu.refillMode = refill;
-        mu.muCounterIcons = [refill.FindChild("Icon")!.RequireComponent<Image>()];
+        var icon = refill.FindChild("Icon")!;
+        var tileBg = GameArt.Picture(refill, "IconPlate", null, new Vector2(54, 54), new Vector2(-50, 0));
+        tileBg.Sprite = SpriteContainer.Instance.GetTileBgSprite("mu", 1);
+        icon.Transform.SetAsLastSibling();
+        mu.muCounterIcons = [icon.RequireComponent<Image>()];
         mu.noneMu = GameArt.Picture(refill, "NoneMu", "UI_icon_nonemu", new Vector2(64, 64), new Vector2(-50, 0));
         mu.noneMu.Color = Color.White.WithAlpha(0f);
 
@@ -139,18 +143,19 @@ public static class GameScreenBuilder
         var holder = GameArt.Node(canvas, "ItemBoardHolder", new Vector2(160, 380), new Vector2(0, -70), Left, Left);
         var board = GameArt.Node(holder, "UIItemBoard", new Vector2(160, 380), Vector2.Zero, Left, Left);
         board.RectTransform.LocalPosition = ui.closeItemBoardPos;
-        GameArt.Picture(board, "Board", "UI_item_board", new Vector2(124, 380), new Vector2(-18, 0), sliced: true);
+        var rest = new Vector2(-25, 0);
+        GameArt.Picture(board, "Board", "UI_item_board", new Vector2(112, 380), rest, sliced: true);
         var table = TableContainer.Instance;
         for (var i = 0; i < BoardItems.Length; i++)
         {
             var uid = BoardItems[i];
             var y = 120 - i * 120;
-            var slot = GameArt.IconButton(board, "Item" + uid, null, new Vector2(92, 92), new Vector2(-18, y + 8), () => UseBoardItem(uid));
+            var slot = GameArt.IconButton(board, "Item" + uid, null, new Vector2(88, 88), rest + new Vector2(0, y + 10), () => UseBoardItem(uid));
             slot.SceneObject.RequireComponent<Image>().Sprite = SpriteContainer.Instance.GetItemIcon(uid);
-            var price = GameArt.Label(board, "Price" + uid, new Vector2(100, 26), new Vector2(-18, y - 44), 20, GameArt.Cocoa, bold: true);
+            var price = GameArt.Label(board, "Price" + uid, new Vector2(96, 26), rest + new Vector2(0, y - 42), 20, GameArt.Cocoa, bold: true);
             price.Content = table.itemTable?.GetItemPrice(uid).ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "";
         }
-        var tab = GameArt.IconButton(board, "BtnItemBoard", "UI_btn_itemboard", new Vector2(64, 64), new Vector2(56, 0), ui.OpenOrCloseItemBoard);
+        var tab = GameArt.IconButton(board, "BtnItemBoard", "UI_btn_itemboard", new Vector2(68, 68), new Vector2(64, 0), ui.OpenOrCloseItemBoard);
         ui.itemBoardArrow = GameArt.Picture(tab.SceneObject, "Arrow", "UI_item_board_arrow", new Vector2(30, 30), new Vector2(22, -22)).SceneObject;
         ui.uiItemBoard = board;
     }
