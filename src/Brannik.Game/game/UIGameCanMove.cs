@@ -40,7 +40,6 @@ public sealed class UIGameCanMove : UIPopup
     public TimeSpan gameOverWaiting;
 
     private UserData user = null!;
-    private TableContainer table = null!;
     private Routine? messageRoutine;
 
     public Because? Face { get; private set; }
@@ -49,7 +48,6 @@ public sealed class UIGameCanMove : UIPopup
     {
         base.Awake();
         user = UserData.Instance;
-        table = TableContainer.Instance;
     }
 
     protected override void OnDisable()

@@ -25,13 +25,6 @@ public sealed class UIGameNewStage : UIPopup
     public Text txtStageName = null!;
     public Text txtCupName = null!;
 
-    private TableContainer table = null!;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        table = TableContainer.Instance;
-    }
 
     /// <summary>The story chapter of a cup: its hundreds for cups 101 to 409, 5 for any other.</summary>
     public static int GetIndexOfCup(int cupId)

@@ -21,13 +21,11 @@ public sealed class UIGameNewTolo : UIPopup
     public bool isFixed;
 
     private SpriteContainer spContainer = null!;
-    private TableContainer table = null!;
 
     protected override void Awake()
     {
         base.Awake();
         spContainer = SpriteContainer.Instance;
-        table = TableContainer.Instance;
     }
 
     protected override void OnEnable()

@@ -40,7 +40,6 @@ public sealed class UIGameUseItem : UIPopup
     private SpriteContainer spCont = null!;
     private ObjectPool pool = null!;
     private UserData user = null!;
-    private TableContainer table = null!;
     private Routine? noticeRoutine;
 
     protected override void Awake()
@@ -49,7 +48,6 @@ public sealed class UIGameUseItem : UIPopup
         spCont = SpriteContainer.Instance;
         pool = ObjectPool.Instance;
         user = UserData.Instance;
-        table = TableContainer.Instance;
     }
 
     protected override void OnEnable()

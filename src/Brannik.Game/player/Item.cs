@@ -138,6 +138,9 @@ public sealed class Item : IPuttableInScrollListSlot
                 if (uid != 16) AnalyticsManager.WriteLogInDB("UseItem : suger " + uid);
                 analytics.LogEvent(AnalyticsString.EventBuyItemSuger + arg.ToString(CultureInfo.InvariantCulture));
                 break;
+            case >= 21 and <= 23:
+                GameManager.gameManager?.StandByUseGameItem(this, false);
+                break;
             case Grid5x5Uid:
                 user.UpgradeGrid(name, GridType.fiveXfive);
                 AnalyticsManager.WriteLogInDB("UseItem : Grid 5x5");

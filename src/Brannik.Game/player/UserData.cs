@@ -294,6 +294,7 @@ public sealed class UserData : SingletonComponent<UserData>
         adRemover = 1;
         Write(UserData_adRemover, 1);
         World.Scenes.FindObjectOfType<AdsManager>()?.HideAdmobBanner();
+        World.Scenes.FindObjectOfType<GameUIManager>()?.SetNoAdGameUI();
     }
 
     public void ApplyAdSkiper()
@@ -441,6 +442,8 @@ public sealed class UserData : SingletonComponent<UserData>
         muCount = TeaTreeMu;
         Write(UserData_mu, TeaTreeMu, TeaTreeMu);
         StopRefill();
+        World.Scenes.FindObjectOfType<UIMuCounter>()?.SetTeaTreeMode();
+        GameManager.gameManager?.ShowTeaTreeTutorial();
     }
 
     public DateTime GetLastOverTime(long dbLastOver)

@@ -23,6 +23,8 @@ public sealed class BoardTestWorld : IDisposable
         User.curSeq = stage;
         User.gridType = size;
         User.muCount = 500;
+        // Stage 1 before the first lesson is finished would start the tutorial, which deals no tiles.
+        World.Settings.SetInt(ConfigString.I_Tutorial, ConfigString.TutorialDone);
         BoardSceneBuilder.Register(World);
         World.Scenes.LoadSceneNow(BoardSceneBuilder.SceneName);
         Grid = World.Scenes.FindObjectOfType<Grid>()!;
