@@ -57,9 +57,9 @@ public sealed class DeviceInfo
     public void OpenUrl(string url)
     {
         openedUrls.Add(url);
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto" or "file"))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
         {
-            log.Write($"Refused to open '{url}': not a web, mail or file address.");
+            log.Write($"Refused to open '{url}': only web and mail addresses are opened.");
             return;
         }
         if (!options.OpenUrlsForReal) return;

@@ -95,11 +95,13 @@ public sealed class TableContainer : SingletonComponent<TableContainer>
     {
         stageTable = new StageTable();
         DownloadTable(stageTable, TableType.Stage, sLangKR, stageTableVer);
-        AssetLoader.Instance.LoadNotice(LanguageLabel(curLang));
+        NetworkLoader.LoadNotice(LanguageLabel(curLang));
     }
 
     public void DownloadTable(IAssetBundle<string> asset, TableType tableType, string language, int version) =>
-        AssetLoader.Instance.DownloadAsset(asset, TableName(tableType, language), DATA_InSever.TableData, version);
+        NetworkManager.Instance.AssetDownload(asset, TableName(tableType, language), DATA_InSever.TableData, version);
+
+    private static AssetLoader NetworkLoader => NetworkManager.Instance.assetLoader ?? AssetLoader.Instance;
 
     public void ChangeLanguage(Language lang)
     {
@@ -112,7 +114,7 @@ public sealed class TableContainer : SingletonComponent<TableContainer>
         storyTable.MakeStoryTable(LoadTableText(TableType.Story, label), TableName(TableType.Story, label));
         uiStringTable.MakeStringTable(LoadTableText(TableType.UIString, label), TableName(TableType.UIString, label));
         itemTable.ChangeItemTableText(LoadTableText(TableType.Item, label), TableName(TableType.Item, label));
-        AssetLoader.Instance.LoadNotice(label);
+        NetworkLoader.LoadNotice(label);
     }
 
     public void SetNoticeVer(int value) => noticeVer = value;

@@ -29,7 +29,7 @@ public sealed class NativeManager : Component, IMessageReceiver
     protected override void Awake()
     {
         var className = World.Settings.GetString(PluginClassSetting, DefaultPluginClass);
-        var entry = Type.GetType(className, throwOnError: true)!;
+        var entry = ResolveEntry(className);
         plugin = entry.GetMethod("getInstance", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes)?.Invoke(null, null)
             ?? throw new InvalidOperationException($"{className}.getInstance gave no plugin instance.");
         var type = plugin.GetType();
@@ -38,6 +38,18 @@ public sealed class NativeManager : Component, IMessageReceiver
         request2 = type.GetMethod("request", [typeof(string), typeof(string)])
             ?? throw new MissingMethodException(type.FullName, "request(string, string)");
         handlers = new Dictionary<string, Queue<ResponseHandler?>>();
+    }
+
+    /// <summary>
+    /// The setting lives in a file anyone with the data folder can edit, so it may only name a class of the game's
+    /// own assemblies; anything else is refused rather than loaded.
+    /// </summary>
+    internal static Type ResolveEntry(string className)
+    {
+        var assembly = className.Split(',', 2) is [_, var name] ? name.Trim() : "";
+        if (!assembly.StartsWith("Brannik.", StringComparison.Ordinal) || assembly.IndexOfAny(['/', '\\']) >= 0)
+            throw new InvalidOperationException($"Plugin class '{className}' is not in one of the game's own assemblies.");
+        return Type.GetType(className, throwOnError: true)!;
     }
 
     public string Call(string command, string key, ResponseHandler? r)

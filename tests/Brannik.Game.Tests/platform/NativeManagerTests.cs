@@ -115,4 +115,11 @@ public sealed class NativeManagerTests : IDisposable
         Assert.Contains(World.Log.Lines, line => line.StartsWith("NativeManager on 'Bridge' failed", StringComparison.Ordinal) && line.Contains("Nowhere"));
         Assert.ThrowsAny<Exception>(() => bridge.Call("gms.login", "googleLogin", null));
     }
+
+    [Theory]
+    [InlineData("System.Diagnostics.Process, System.Diagnostics.Process")]
+    [InlineData("Evil.Plugin, /tmp/Brannik.Evil")]
+    [InlineData("Brannik.Platform.Desktop.DesktopPlatform")]
+    public void APluginClassOutsideTheGamesOwnAssembliesIsRefused(string className) =>
+        Assert.Throws<InvalidOperationException>(() => NativeManager.ResolveEntry(className));
 }
