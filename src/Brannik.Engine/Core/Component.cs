@@ -1,12 +1,19 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace Brannik.Engine;
 
 /// <summary>Behaviour attached to a scene object, with the lifecycle hooks the world calls.</summary>
 public abstract class Component
 {
+    // Which frame hooks a type overrides, found once per type: the world skips the others every frame.
+    private static readonly ConcurrentDictionary<Type, (bool update, bool lateUpdate)> FrameHooks = new();
+
     private bool enabled = true;
     private SceneObject? sceneObject;
+
+    protected Component() => (HasUpdate, HasLateUpdate) = FrameHooks.GetOrAdd(GetType(), static t => (Overrides(t, nameof(Update)), Overrides(t, nameof(LateUpdate))));
 
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("The component is not attached.");
 
@@ -25,6 +32,12 @@ public abstract class Component
     internal bool Started { get; set; }
 
     internal bool EnableCalled { get; set; }
+
+    internal bool InLive { get; set; }
+
+    internal bool HasUpdate { get; }
+
+    internal bool HasLateUpdate { get; }
 
     public bool Enabled
     {
@@ -62,6 +75,19 @@ public abstract class Component
         if (IsActiveAndEnabled) World.DisableComponent(this);
         World.OnComponentDestroyed(this);
         SceneObject.RemoveComponent(this);
+    }
+
+    private static bool Overrides(Type type, string hook)
+    {
+        try
+        {
+            var method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            return method == null || method.DeclaringType != typeof(Component);
+        }
+        catch (AmbiguousMatchException)
+        {
+            return true;
+        }
     }
 
     protected internal virtual void Awake()

@@ -145,14 +145,14 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var c = frameBuffer[i];
-            if (c.IsActiveAndEnabled && c.Started) Safe(c, static x => x.Update());
+            if (c.HasUpdate && c.IsActiveAndEnabled && c.Started) Safe(c, static x => x.Update());
         }
         Routines.Tick();
         Tweens.Tick();
         for (var i = 0; i < count; i++)
         {
             var c = frameBuffer[i];
-            if (c.IsActiveAndEnabled && c.Started) Safe(c, static x => x.LateUpdate());
+            if (c.HasLateUpdate && c.IsActiveAndEnabled && c.Started) Safe(c, static x => x.LateUpdate());
         }
         Particles.Tick(Clock.DeltaTime);
         Array.Clear(frameBuffer, 0, count);
@@ -231,7 +231,11 @@ public sealed class World
         }
         if (!c.Enabled || c.EnableCalled) return;
         c.EnableCalled = true;
-        if (!live.Contains(c)) live.Add(c);
+        if (!c.InLive)
+        {
+            c.InLive = true;
+            live.Add(c);
+        }
         if (!c.Started && !pendingStart.Contains(c)) pendingStart.Add(c);
         Safe(c, static x => x.OnEnable());
     }
@@ -247,7 +251,11 @@ public sealed class World
     {
         if (!c.EnableCalled) return;
         c.EnableCalled = false;
-        live.Remove(c);
+        if (c.InLive)
+        {
+            c.InLive = false;
+            live.Remove(c);
+        }
         Safe(c, static x => x.OnDisable());
     }
 
