@@ -16,7 +16,7 @@ public sealed class IntroSceneBuilder : ISceneBuilder
         if (UIBuild.Backdrop(canvas, "UI_bg_intro", UIPalette.Cream) == null) DrawTitle(root);
 
         var bottom = new Vector2(0.5f, 0);
-        var barBack = UIBuild.Anchored(UIBuild.Panel(root, "LoadingBarBack", new Vector2(540, 40), new Vector2(0, 128), UIPalette.DarkCaramel), bottom);
+        var barBack = UIBuild.Anchored(UIBuild.Panel(root, "LoadingBarBack", new Vector2(540, 40), new Vector2(0, 160), UIPalette.DarkCaramel), bottom);
         UIArt.Apply(barBack, "UI_progress_bg", Color.White);
         var bar = UIBuild.Panel(barBack.SceneObject, "loadingBar", new Vector2(540, 40), Vector2.Zero, UIPalette.Caramel);
         UIArt.Apply(bar, "UI_progress_fill", Color.White);
@@ -24,15 +24,18 @@ public sealed class IntroSceneBuilder : ISceneBuilder
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;
 
-        var loadingText = UIBuild.Anchored(UIBuild.Label(root, "loadingText", new Vector2(640, 40), new Vector2(0, 80), 28, UIPalette.Cream), bottom);
+        var loadingText = UIBuild.Anchored(UIBuild.Label(root, "loadingText", new Vector2(640, 40), new Vector2(0, 118), 28, UIPalette.Cream), bottom);
         loadingText.Outline = UIPalette.Cocoa;
-        var terms = UIBuild.Anchored(UIBuild.Label(root, "termsText", new Vector2(660, 56), new Vector2(0, 32), 20, UIPalette.Cream), bottom);
+        var terms = UIBuild.Anchored(UIBuild.Label(root, "termsText", new Vector2(660, 56), new Vector2(0, 48), 20, UIPalette.Cream), bottom);
         terms.Outline = UIPalette.Cocoa;
         var version = UIBuild.Anchored(UIBuild.Label(root, "versionText", new Vector2(240, 40), new Vector2(-20, -30), 22, UIPalette.DarkCaramel), Vector2.One);
         version.RectTransform.Pivot = new Vector2(1, 0.5f);
         version.Alignment = TextAnchor.MiddleRight;
 
-        new SceneObject(world, "SheetWarmup").AddComponent<SheetWarmup>().families = ["ui", "tile", "cupBg", "story"];
+        var warmup = new SceneObject(world, "SheetWarmup").AddComponent<SheetWarmup>();
+        warmup.firstFamilies = ["ui"];
+        warmup.gameFamilies = ["tile", "cupBg"];
+        warmup.intermissionFamilies = ["story"];
 
         var intro = new SceneObject(world, "IntroManager").AddComponent<IntroManager>();
         intro.canvas = canvas;
