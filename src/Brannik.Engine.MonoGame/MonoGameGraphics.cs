@@ -30,6 +30,9 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
 
     public bool HasPendingCaptures => captures.Count > 0;
 
+    /// <summary>Set once a frame has been drawn into the canvas; a step that was not drawn keeps captures waiting.</summary>
+    internal bool CanvasDrawn { get; set; }
+
     public Texture LoadTexture(string path)
     {
         var texture = Texture2D.FromFile(device, path, DefaultColorProcessors.PremultiplyAlpha);
@@ -55,7 +58,8 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
 
     public void FlushCaptures(World world)
     {
-        if (captures.Count == 0) return;
+        if (captures.Count == 0 || !CanvasDrawn) return;
+        CanvasDrawn = false;
         var list = captures.ToArray();
         captures.Clear();
         var ok = TryRead(out var width, out var height, out var rgba);

@@ -90,6 +90,7 @@ public sealed class WindowHost : Game
         Layout();
         var capture = graphics.HasPendingCaptures ? Canvas() : null;
         renderer.Draw(world, new Rectangle(area.X, area.Y, area.Width, area.Height), capture);
+        graphics.CanvasDrawn = capture != null;
         world.EndFrame();
         stepPending = false;
         drawTicks = Stopwatch.GetTimestamp() - start;
