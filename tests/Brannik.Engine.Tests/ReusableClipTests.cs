@@ -148,4 +148,28 @@ public class ReusableClipTests
         t.Host.RunFrames(40);
         Assert.Equal(90f, obj.Transform.LocalRotation);
     }
+
+    [Fact]
+    public void A_routine_handle_is_run_again_only_once_its_routine_is_over_and_released()
+    {
+        using var t = new TestWorld();
+        var probe = new SceneObject("p").AddComponent<Probe>();
+        IEnumerator Wait(string label)
+        {
+            yield return null;
+            probe.Log.Add(label);
+        }
+        var first = probe.StartRoutine(Wait("a"));
+        var second = probe.StartRoutine(Wait("b"), first);
+        Assert.NotSame(first, second);
+        t.Host.Step();
+        Assert.Equal(["a", "b"], probe.Log);
+
+        var third = probe.StartRoutine(Wait("c"), first);
+        Assert.Same(first, third);
+        probe.StopRoutine(third);
+        Assert.NotSame(third, probe.StartRoutine(Wait("d"), third));
+        t.Host.RunFrames(2);
+        Assert.Equal(["a", "b", "d"], probe.Log);
+    }
 }

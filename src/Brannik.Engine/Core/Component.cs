@@ -64,6 +64,12 @@ public abstract class Component
     /// <summary>Starts a step routine; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a step routine in the handle <paramref name="reuse"/> when that routine is over and the runner has let
+    /// it go, otherwise in a new handle; returns the handle used. Only for a handle its caller alone keeps.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator routine, Routine? reuse) => World.Routines.Start(this, routine, reuse);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);

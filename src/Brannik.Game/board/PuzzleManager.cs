@@ -27,6 +27,7 @@ public sealed class PuzzleManager : Component
     // One per direction and board size; a move builds them once instead of on every swipe.
     private readonly Dictionary<(int, int, int, int), Traversals> traversalCache = new();
     private WaitUntil? untilMoveDone;
+    private Routine? completing;
 
     public bool canMove => grid.EmptyCellCount() > 0 || grid.IsTileGradeUpAvailable();
 
@@ -70,7 +71,7 @@ public sealed class PuzzleManager : Component
                     moved++;
                 }
             }
-        StartRoutine(IECompleteMove(moved, combined, beSuger, beTolo));
+        completing = StartRoutine(IECompleteMove(moved, combined, beSuger, beTolo), completing);
         return moved > 0;
     }
 

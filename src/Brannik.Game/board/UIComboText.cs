@@ -32,7 +32,7 @@ public sealed class UIComboText : Component
     {
         StopRoutine(running);
         rise?.Kill();
-        running = StartRoutine(IEShowCombo(count));
+        running = StartRoutine(IEShowCombo(count), running);
     }
 
     private IEnumerator IEShowCombo(int count)
