@@ -10,13 +10,18 @@ public sealed class BootWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, true);
 
-    private (PngImage Shot, JsonElement Dump, string Output) Run(string wait, params string[] extra)
+    private string DataDir => Path.Combine(dir, "data");
+
+    private (PngImage Shot, JsonElement Dump, string Output) Run(string wait, params string[] extra) => Run([$"wait {wait}"], extra);
+
+    private (PngImage Shot, JsonElement Dump, string Output) Run(string[] before, params string[] extra)
     {
         var shot = Path.Combine(dir, "shot.png");
         var dump = Path.Combine(dir, "dump.json");
         var script = Path.Combine(dir, "script.txt");
-        File.WriteAllLines(script, [$"wait {wait}", $"screenshot {shot}", $"dump {dump}", "quit"]);
-        var (code, output) = GameProcess.Run(true, ["--data-dir", Path.Combine(dir, "data"), "--size", "720x1280", "--lang", "en", "--script", script, .. extra]);
+        File.Delete(shot);
+        File.WriteAllLines(script, [.. before, $"dump {dump}", $"screenshot {shot}", "wait 10", "quit"]);
+        var (code, output) = GameProcess.Run(true, ["--data-dir", DataDir, "--size", "720x1280", "--lang", "en", "--script", script, .. extra]);
         Assert.True(code == 0, $"The game ended with {code}:\n{output}");
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));
         return (PngImage.Read(shot), doc.RootElement.Clone(), output);
@@ -36,19 +41,47 @@ public sealed class BootWindowTests : IDisposable
         Assert.Equal("1.0.0", Text(dump, "versionText"));
         Assert.StartsWith("By playing", Text(dump, "termsText"));
         Assert.False(string.IsNullOrEmpty(Text(dump, "loadingText")));
-        // The bar's filled part (left) and its empty track (right), 128 canvas units above the bottom.
-        var y = 1280 - 128;
+        // The bar's filled part (left) and its empty track (right), 160 canvas units above the bottom.
+        var y = 1280 - 160;
         Assert.NotEqual(shot[120, y], shot[600, y]);
         Assert.True(DistinctColours(shot) > 200, "The intro is not drawn.");
     }
 
     [WindowFact]
+    public void Fresh_data_folder_boots_to_the_intermission_and_a_returning_player_to_the_game()
+    {
+        var (story, first, output) = Run("7s", "--report");
+        Assert.Equal("INTERMISSION", first.GetProperty("ui").GetProperty("scene").GetString());
+        Assert.Equal("The Tea House at the Crossroads", Text(first, "txtStoryTitle"));
+        Assert.True(DistinctColours(story) > 200, "The intermission is not drawn.");
+        Assert.Contains("of our work", output);
+
+        var (game, second, _) = Run(["wait 7s", "key Escape", "wait 0.5s"]);
+        var ui = second.GetProperty("ui");
+        Assert.Equal("GAME", ui.GetProperty("scene").GetString());
+        Assert.Equal("Story", ui.GetProperty("mode").GetString());
+        Assert.Equal("Do you want to quit the game?\r\nYour progress is saved.", Text(second, "txtContent"));
+        Assert.True(DistinctColours(game) > 100, "The game scene is not drawn.");
+    }
+
+    [WindowFact]
+    public void A_time_server_that_cannot_be_reached_is_told_in_one_toast()
+    {
+        var content = CopyContent(config => config.Replace("\"TimeServer\": \"pool.ntp.org\"", "\"TimeServer\": \"127.0.0.1:9\""));
+
+        var (shot, dump, output) = Run(["wait 5s"], "--content-dir", content);
+
+        Assert.Equal(2, output.Split("toast M => Can't connect to the network.").Length - 1);
+        Assert.Equal(["Can't connect to the network."], dump.GetProperty("ui").GetProperty("toasts").EnumerateArray().Select(t => t.GetString()));
+        var toast = dump.GetProperty("texts").EnumerateArray().Single(t => t.GetProperty("object").GetString()!.EndsWith("txtMessage", StringComparison.Ordinal));
+        Assert.InRange(toast.GetProperty("y").GetSingle(), 300, 320);
+        Assert.True(DistinctColours(shot) > 200, "The toast is not drawn.");
+    }
+
+    [WindowFact]
     public void Outdated_version_asks_in_a_system_popup_and_waits()
     {
-        var content = Path.Combine(dir, "content");
-        CopyDirectory(Path.Combine(GameProcess.RepositoryRoot, "content"), content);
-        var config = Path.Combine(content, "cloud", "Brannik.json");
-        File.WriteAllText(config, File.ReadAllText(config).Replace("\"AndroidVersion\": \"1.0.0\"", "\"AndroidVersion\": \"9.9.9\""));
+        var content = CopyContent(config => config.Replace("\"AndroidVersion\": \"1.0.0\"", "\"AndroidVersion\": \"9.9.9\""));
 
         var (shot, dump, _) = Run("3s", "--content-dir", content);
 
@@ -67,6 +100,16 @@ public sealed class BootWindowTests : IDisposable
         for (var y = 0; y < shot.Height; y += 4)
             for (var x = 0; x < shot.Width; x += 4) seen.Add(shot[x, y]);
         return seen.Count;
+    }
+
+    /// <summary>The repository's content with the cloud configuration seed changed.</summary>
+    private string CopyContent(Func<string, string> changeConfig)
+    {
+        var content = Path.Combine(dir, "content");
+        CopyDirectory(Path.Combine(GameProcess.RepositoryRoot, "content"), content);
+        var config = Path.Combine(content, "cloud", "Brannik.json");
+        File.WriteAllText(config, changeConfig(File.ReadAllText(config)));
+        return content;
     }
 
     private static void CopyDirectory(string from, string to)
