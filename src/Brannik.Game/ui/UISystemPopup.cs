@@ -19,9 +19,6 @@ public sealed class UISystemPopup : UIPopup
     private SystemPopupMessage? systemMessage;
     private List<string>? checkList;
 
-    /// <summary>The message on screen, while the popup is up.</summary>
-    public SystemPopupMessage? Message => systemMessage;
-
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -127,4 +127,14 @@ public class BootTests
         Assert.True(TableContainer.Instance.itemTable.allItemCount <= 0);
         Assert.Equal(StringTable.GetString(8001), f.Intro!.loadingText.Content);
     }
+
+    [Theory]
+    [InlineData(1080, 2160, 1440)]
+    [InlineData(1080, 1920, 1280)]
+    public void IntroAndUICanvasesFollowTallScreens(int width, int height, float referenceHeight)
+    {
+        using var f = new BootFixture(width, height);
+        Assert.Equal(referenceHeight, f.Intro!.canvas.ReferenceResolution.Y);
+        Assert.Equal(referenceHeight, UIManager.Instance.canvas.ReferenceResolution.Y);
+    }
 }
