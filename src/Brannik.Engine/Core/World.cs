@@ -93,6 +93,12 @@ public sealed class World
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>
+    /// Raised on pause and on quit after every component has heard it, so whatever their hooks saved and a store
+    /// writes in the background is on disk before the process may be stopped.
+    /// </summary>
+    public event Action? Flushing;
+
     public bool QuitRequested { get; private set; }
 
     /// <summary>Camera used for world drawing and pointer conversion: the first enabled camera marked main.</summary>
@@ -173,7 +179,9 @@ public sealed class World
         IsPaused = paused;
         foreach (var c in live.ToArray())
             if (c.IsActiveAndEnabled) Safe(c, x => x.OnApplicationPause(paused));
-        if (paused) Settings.FlushIfDirty();
+        if (!paused) return;
+        Settings.FlushIfDirty();
+        Flushing?.Invoke();
     }
 
     /// <summary>Asks the host to close; components hear it first and settings are written.</summary>
@@ -184,6 +192,7 @@ public sealed class World
         foreach (var c in live.ToArray())
             if (c.IsActiveAndEnabled) Safe(c, static x => x.OnApplicationQuit());
         Settings.FlushIfDirty();
+        Flushing?.Invoke();
     }
 
     /// <summary>Defers creation and enable hooks until the batch ends, so a whole object tree is built first.</summary>

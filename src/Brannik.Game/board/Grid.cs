@@ -215,7 +215,7 @@ public sealed class Grid : Component
             for (var y = 0; y < yLine; y++)
                 if (grid?[x, y]?.tile is { } t) saveBuffer[count++] = new SavedTile(t.type, x, y, t.grade);
         var concert = stage == TableContainer.Instance.stageTable.GetConcertStage();
-        GridFileWriter.Shared.Save(FilePath(concert), stage, saveBuffer.AsSpan(0, count), World.Log);
+        GridFileWriter.Shared.Save(World, FilePath(concert), stage, saveBuffer.AsSpan(0, count));
     }
 
     /// <summary>The saved board; a save still on its way to the disk is waited for first.</summary>
@@ -228,15 +228,6 @@ public sealed class Grid : Component
 
     /// <summary>Waits until every board saved so far is on disk.</summary>
     public static void FlushSaves() => GridFileWriter.Shared.Flush();
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) FlushSaves();
-    }
-
-    protected override void OnApplicationQuit() => FlushSaves();
-
-    protected override void OnDisable() => FlushSaves();
 
     private string FilePath(bool concert) => concert
         ? concertFile ??= Path.Combine(World.Device.DataPath, ConcertFileName)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Brannik.Engine;
 
 namespace Brannik.Game;
@@ -7,7 +8,8 @@ namespace Brannik.Game;
 /// Writes board files on a thread of its own, so a save never waits for the disk. A save copies the board into a
 /// buffer kept per file; the writer turns the newest copy of each file into its document and writes it through
 /// <see cref="GridFile.Write"/>, so saves that come faster than the disk are coalesced to the last board.
-/// <see cref="Flush(string)"/> waits until what was handed over for a file is on disk.
+/// <see cref="Flush(string)"/> waits until what was handed over for a file is on disk; every world that saves
+/// through it flushes it on pause and quit, after its components' own pause and quit saves.
 /// </summary>
 public sealed class GridFileWriter
 {
@@ -15,6 +17,7 @@ public sealed class GridFileWriter
     private readonly Dictionary<string, Slot> slots = new();
     private readonly Queue<Slot> queue = new();
     private readonly SemaphoreSlim work = new(0);
+    private readonly ConditionalWeakTable<World, object> hooked = new();
     private Thread? thread;
     private int outstanding;
     private long writes;
@@ -42,8 +45,14 @@ public sealed class GridFileWriter
     }
 
     /// <summary>Hands the board over for <paramref name="path"/>; it replaces any copy of that file not yet written.</summary>
-    public void Save(string path, int seq, ReadOnlySpan<SavedTile> tiles, Log log)
+    public void Save(World world, string path, int seq, ReadOnlySpan<SavedTile> tiles)
     {
+        if (!hooked.TryGetValue(world, out _))
+        {
+            hooked.Add(world, this);
+            world.Flushing += Flush;
+        }
+        var log = world.Log;
         var queued = false;
         lock (gate)
         {

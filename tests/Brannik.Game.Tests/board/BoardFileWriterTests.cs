@@ -44,17 +44,22 @@ public class BoardFileWriterTests
     }
 
     [Theory]
-    [InlineData("quit")]
-    [InlineData("pause")]
-    [InlineData("scene unload")]
-    public void Quitting_pausing_or_leaving_the_board_puts_every_saved_board_on_disk(string how)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Quitting_or_pausing_puts_every_saved_board_on_disk_the_game_s_own_last_save_included(bool quit)
     {
         using var t = new BoardTestWorld();
-        var (story, concert) = SaveBurst(t);
+        var (_, concert) = SaveBurst(t);
+        var last = t.Grid.GetTile(new Cell(0, 1))!.tile!;
+        last.grade = 7;
+        var story = GridFile.ToBytes(new GridData
+        {
+            seq = t.Puzzle.stageSeq,
+            tileData = [new TileData { type = TileType.SugerTile, x = 0, y = 0, grade = 1 }, new TileData { type = TileType.MuTile, x = 0, y = 1, grade = 7 }],
+        });
 
-        if (how == "quit") t.World.Quit();
-        else if (how == "pause") t.World.SetPaused(true);
-        else t.World.Scenes.UnloadSceneNow(BoardSceneBuilder.SceneName);
+        if (quit) t.World.Quit();
+        else t.World.SetPaused(true);
 
         Assert.Equal(story, File.ReadAllBytes(StoryFile(t)));
         Assert.Equal(concert, File.ReadAllBytes(ConcertFile(t)));
