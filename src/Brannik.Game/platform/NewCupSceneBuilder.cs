@@ -13,7 +13,7 @@ public sealed class NewCupSceneBuilder : ISceneBuilder
         var world = World.Current;
         var canvas = UITemplates.ScreenCanvas(world, "NewCupCanvas", 0);
         UIBuild.Backdrop(canvas, "UI_bg_newcup", UIPalette.Cream);
-        var cup = UIBuild.Panel(canvas.SceneObject, "imgCup", new Vector2(360, 360), new Vector2(0, 40), Color.White);
+        var cup = UIBuild.Panel(canvas.SceneObject, "imgCup", new Vector2(380, 380), new Vector2(0, 10), Color.White);
         cup.PreserveAspect = true;
 
         var page = new SceneObject(world, "NewCupPage").AddComponent<NewCupPage>();

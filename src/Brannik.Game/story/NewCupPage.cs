@@ -16,6 +16,8 @@ public sealed class NewCupPage : Component
         UIManager.Instance.SupportResolution(canvas, null);
         var cup = TableContainer.Instance.stageTable.GetCup(UserData.Instance.curSeq);
         imgCup.Sprite = SpriteContainer.Instance.GetCupIcon(cup);
+        // A stage without a cup picture shows the empty saucer rather than a blank square.
+        imgCup.SceneObject.SetActive(imgCup.Sprite != null);
         StartRoutine(IELeave());
     }
 
