@@ -86,11 +86,9 @@ public sealed class SpriteContainer : SingletonComponent<SpriteContainer>
 
     private Sprite? Lookup(Dictionary<string, Sprite> dic, IReadOnlyList<Sprite> atlas, string name, bool logRefill)
     {
-        if (!dic.ContainsKey(name))
-        {
-            if (logRefill) World.Log.Write(name + " 없어서 딕 셋팅");
-            SetSpriteDic(dic, atlas);
-        }
+        if (dic.TryGetValue(name, out var found)) return found;
+        if (logRefill) World.Log.Write(name + " 없어서 딕 셋팅");
+        SetSpriteDic(dic, atlas);
         return dic.GetValueOrDefault(name);
     }
 }
