@@ -10,8 +10,9 @@ public static class GameArt
     public static readonly Color Cocoa = UIPalette.Cocoa;
     public static readonly Color Cream = UIPalette.Cream;
     public static readonly Color Caramel = UIPalette.DarkCaramel;
-    public static readonly Color Grown = Color.FromHex("#F2B33D");
-    public static readonly Color GrownText = Color.FromHex("#3E7A36");
+    public static readonly Color Grown = new(1f, 0.93f, 0.62f);
+    public static readonly Color GrownText = UIPalette.Cocoa;
+    public static readonly Color Gain = Color.FromHex("#3E7A36");
 
     private static readonly ConditionalWeakTable<Sprite, Sprite> stretchable = new();
 

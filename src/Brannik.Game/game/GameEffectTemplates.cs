@@ -88,7 +88,6 @@ public static class GameEffectTemplates
         fill.FillMethod = FillMethod.Horizontal;
         fill.PreserveAspect = false;
         var count = GameArt.Label(barBg.SceneObject, "txtCount", new Vector2(118, 24), new Vector2(0, 1), 20, GameArt.Cocoa, bold: true);
-        count.Outline = GameArt.Cream;
         var hud = root.AddComponent<UIToloHUD>();
         hud.imgTolo = imgTolo;
         hud.progressBar = fill;

@@ -95,7 +95,7 @@ public static class GameScreenBuilder
         counter.txtCount = GameArt.Label(plateParent, "txtCount", new Vector2(80, 44), new Vector2(16, 0), 30, GameArt.Cocoa, bold: true);
         GameArt.IconButton(plateParent, "BtnAdd", "UI_btn_add", new Vector2(36, 36), new Vector2(70, -24), null);
         var effect = GameArt.Node(root, "EfcUpdateCount", new Vector2(110, 34), new Vector2(18, 44));
-        var change = GameArt.Label(effect, "txtChangeInfo", new Vector2(110, 34), Vector2.Zero, 24, GameArt.GrownText, bold: true);
+        var change = GameArt.Label(effect, "txtChangeInfo", new Vector2(110, 34), Vector2.Zero, 24, GameArt.Gain, bold: true);
         change.Outline = GameArt.Cream;
         effect.SetActive(false);
         counter.efcUpdateCount = effect;
@@ -144,20 +144,23 @@ public static class GameScreenBuilder
         var board = GameArt.Node(holder, "UIItemBoard", new Vector2(160, 380), Vector2.Zero, Left, Left);
         board.RectTransform.LocalPosition = ui.closeItemBoardPos;
         var rest = new Vector2(-25, 0);
-        GameArt.Picture(board, "Board", "UI_item_board", new Vector2(112, 380), rest, sliced: true);
+        var contents = GameArt.Node(board, "Contents", new Vector2(160, 380), Vector2.Zero);
+        GameArt.Picture(contents, "Board", "UI_item_board", new Vector2(112, 380), rest, sliced: true);
         var table = TableContainer.Instance;
         for (var i = 0; i < BoardItems.Length; i++)
         {
             var uid = BoardItems[i];
             var y = 120 - i * 120;
-            var slot = GameArt.IconButton(board, "Item" + uid, null, new Vector2(88, 88), rest + new Vector2(0, y + 10), () => UseBoardItem(uid));
+            var slot = GameArt.IconButton(contents, "Item" + uid, null, new Vector2(88, 88), rest + new Vector2(0, y + 10), () => UseBoardItem(uid));
             slot.SceneObject.RequireComponent<Image>().Sprite = SpriteContainer.Instance.GetItemIcon(uid);
-            var price = GameArt.Label(board, "Price" + uid, new Vector2(96, 26), rest + new Vector2(0, y - 42), 20, GameArt.Cocoa, bold: true);
+            var price = GameArt.Label(contents, "Price" + uid, new Vector2(96, 26), rest + new Vector2(0, y - 42), 20, GameArt.Cocoa, bold: true);
             price.Content = table.itemTable?.GetItemPrice(uid).ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "";
         }
         var tab = GameArt.IconButton(board, "BtnItemBoard", "UI_btn_itemboard", new Vector2(68, 68), new Vector2(64, 0), ui.OpenOrCloseItemBoard);
         ui.itemBoardArrow = GameArt.Picture(tab.SceneObject, "Arrow", "UI_item_board_arrow", new Vector2(30, 30), new Vector2(22, -22)).SceneObject;
         ui.uiItemBoard = board;
+        ui.itemBoardContents = contents;
+        contents.SetActive(false);
     }
 
     /// <summary>Opens the item-use overlay for an item of the item board when the player can pay it.</summary>

@@ -64,6 +64,9 @@ public sealed class GameUIManager : Component
     public bool isShooting;
     public bool isItemBoardOpend;
 
+    /// <summary>What the closed item board keeps off screen; it is hidden while the board is shut.</summary>
+    public SceneObject? itemBoardContents;
+
     /// <summary>The UI node the Tolo counters are laid out in, centred on the canvas.</summary>
     public SceneObject toloHUDRoot = null!;
 
@@ -374,6 +377,7 @@ public sealed class GameUIManager : Component
         var max = openItemBoardPos.X - ItemBoardEdge;
         var board = uiItemBoard.Transform;
         var opening = target == openItemBoardPos;
+        itemBoardContents?.SetActive(true);
         while (true)
         {
             board.LocalPosition = Vector3.Lerp(board.LocalPosition, target, ItemBoardStep);
@@ -382,6 +386,7 @@ public sealed class GameUIManager : Component
             board.LocalPosition = target;
             itemBoardArrow.Transform.TweenScale(new Vector3(opening ? -1 : 1, 1, 1), ArrowTurnSeconds);
             isItemBoardOpend = opening;
+            itemBoardContents?.SetActive(opening);
             yield break;
         }
     }

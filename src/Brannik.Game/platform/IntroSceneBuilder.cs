@@ -34,7 +34,7 @@ public sealed class IntroSceneBuilder : ISceneBuilder
 
         var warmup = new SceneObject(world, "SheetWarmup").AddComponent<SheetWarmup>();
         warmup.firstFamilies = ["ui"];
-        warmup.gameFamilies = ["tile", "cupBg"];
+        warmup.gameFamilies = ["tile", "cupBg", "tolo", "itemIcon"];
         warmup.intermissionFamilies = ["story"];
 
         var intro = new SceneObject(world, "IntroManager").AddComponent<IntroManager>();
