@@ -96,7 +96,8 @@ public static class GamePopupBuilder
         popup.notice = notice;
         notice.SetActive(false);
 
-        var holder = GameArt.Node(root, "ItemInfoHolder", new Vector2(680, 210), new Vector2(0, 24 + 105), GameScreenBuilder.Bottom);
+        // Above the banner advert's strip, over the bottom menu.
+        var holder = GameArt.Node(root, "ItemInfoHolder", new Vector2(680, 210), new Vector2(0, GameSceneBuilder.BannerHeight + 12 + 105), GameScreenBuilder.Bottom);
         var panel = GameArt.Picture(holder, "ItemInfo", "UI_message_box", new Vector2(680, 210), Vector2.Zero, sliced: true);
         panel.RaycastTarget = true;
         popup.itemInfo = panel.SceneObject;
