@@ -1,5 +1,4 @@
 using Brannik.Engine;
-using Brannik.Platform.Desktop;
 
 namespace Brannik.Game.Tests;
 
@@ -58,11 +57,12 @@ public sealed class BootFixture : IDisposable
     /// <summary>Closes the game and its store, keeping the data folder for another run.</summary>
     public void Close() => World.Quit();
 
-    /// <summary>Changes one field of a stored player record while no game runs.</summary>
-    public static void SetRecordField(string dataPath, string recordId, string field, string value)
+    /// <summary>Writes one field of the signed-in player's record through the cloud database, behind every earlier write.</summary>
+    public void WriteRecordField(string field, string value)
     {
-        using var store = new SqlitePlatformStore(Path.Combine(dataPath, SqlitePlatformStore.FileName));
-        store.SetValue(NodePath.Of(DatabaseManager.DB_Users, recordId, field), value);
+        var written = false;
+        NetworkManager.Instance.UpdateUserData(UserData.Instance.userId, field, value, () => written = true);
+        Assert.True(RunUntil(() => written));
     }
 
     public void Dispose()

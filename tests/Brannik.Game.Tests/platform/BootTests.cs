@@ -20,15 +20,12 @@ public class BootTests
     [InlineData(30, SceneController.GameMode.Concert)]
     public void ReturningPlayerGoesToTheGameInTheModeOfTheStage(int stage, SceneController.GameMode mode)
     {
-        string dataPath, recordId;
         var first = new BootFixture();
         Assert.True(first.RunUntil(() => first.IsShown(SceneController.SCENE_Intermission)));
-        dataPath = first.DataPath;
-        recordId = UserData.Instance.userId;
+        first.WriteRecordField(UserData.UserData_curSeq, stage.ToString());
         first.Close();
-        BootFixture.SetRecordField(dataPath, recordId, UserData.UserData_curSeq, stage.ToString());
 
-        using var f = new BootFixture(dataPath: dataPath);
+        using var f = new BootFixture(dataPath: first.DataPath);
         Assert.True(f.RunUntil(() => f.IsShown(SceneController.SCENE_Game)));
         Assert.Equal(mode, f.Scenes.GetGameMode());
         Assert.Equal(stage, UserData.Instance.curSeq);

@@ -37,12 +37,10 @@ public class IntermissionFlowTests
     {
         var first = new BootFixture();
         Assert.True(first.RunUntil(() => first.IsShown(SceneController.SCENE_Intermission)));
-        var dataPath = first.DataPath;
-        var recordId = UserData.Instance.userId;
+        first.WriteRecordField(UserData.UserData_curSeq, "29");
         first.Close();
-        BootFixture.SetRecordField(dataPath, recordId, UserData.UserData_curSeq, "29");
 
-        using var f = new BootFixture(dataPath: dataPath);
+        using var f = new BootFixture(dataPath: first.DataPath);
         Assert.True(f.RunUntil(() => f.IsShown(SceneController.SCENE_Game)));
         f.Scenes.GoScene(SceneController.SCENE_Game, SceneController.SCENE_Intermission, SceneController.GameMode.Story);
         Assert.True(f.RunUntil(() => f.IsShown(SceneController.SCENE_Intermission)));
