@@ -1,0 +1,100 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+
+namespace Brannik.EndToEnd.Tests;
+
+/// <summary>The game scene in the window: a returning player on stage 1 plays it with the arrow keys until it clears.</summary>
+public sealed class GameWindowTests : IDisposable
+{
+    private const int Moves = 110;
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "brannik-e2e-game-" + Guid.NewGuid().ToString("N"));
+
+    public GameWindowTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    private string Data => Path.Combine(dir, "data");
+
+    private (int Code, string Output) Game(params string[] script)
+    {
+        var file = Path.Combine(dir, "script.txt");
+        File.WriteAllLines(file, [.. script, "quit"]);
+        return GameProcess.Run(true, ["--data-dir", Data, "--size", "720x1280", "--lang", "en", "--seed", "7", "--script", file]);
+    }
+
+    /// <summary>A first start makes the player's record (the intermission moves a new player to stage 1); then the first lesson counts as done and the player has Mu for a whole stage.</summary>
+    private void PrepareReturningPlayer()
+    {
+        var (code, output) = Game("wait 7s");
+        Assert.True(code == 0, output);
+        var settingsFile = Path.Combine(Data, "settings.json");
+        var settings = JsonNode.Parse(File.ReadAllText(settingsFile))!;
+        settings["ints"]!["TUTORIAL"] = 9;
+        File.WriteAllText(settingsFile, settings.ToJsonString());
+        using var db = new SqliteConnection("Data Source=" + Path.Combine(Data, "platform.db"));
+        db.Open();
+        var find = db.CreateCommand();
+        find.CommandText = "SELECT path FROM nodes WHERE path LIKE 'Users/%/seq'";
+        var user = ((string)find.ExecuteScalar()!)[..^"/seq".Length];
+        var now = DateTime.UtcNow;
+        foreach (var (field, value) in new[] { ("seq", "1"), ("mu", "200"), ("suger", "500"), ("tolos", "0,0,0"), ("writeReview", "1"), ("lastGetMu", (now - TimeSpan.FromMinutes(1)).Ticks.ToString()) })
+        {
+            var update = db.CreateCommand();
+            update.CommandText = "UPDATE nodes SET value = $v WHERE path = $p";
+            update.Parameters.AddWithValue("$v", JsonSerializer.Serialize(value));
+            update.Parameters.AddWithValue("$p", user + "/" + field);
+            Assert.Equal(1, update.ExecuteNonQuery());
+        }
+    }
+
+    [WindowFact]
+    public void Stage_one_is_played_with_the_arrow_keys_until_the_intermission_opens()
+    {
+        PrepareReturningPlayer();
+        var board = Path.Combine(dir, "board.png");
+        var script = new List<string> { "wait 9s", $"screenshot {board}", $"dump {Path.Combine(dir, "start.json")}" };
+        string[] keys = ["Left", "Down", "Right", "Down"];
+        for (var i = 0; i < Moves; i++)
+        {
+            // A tap on the page of a newly found Tolo closes it; elsewhere it is a swipe of no length.
+            script.AddRange([$"key {keys[i % keys.Length]}", "wait 14", "tap 360 960"]);
+            if (i % 10 == 9) script.Add($"dump {Path.Combine(dir, $"d{i:000}.json")}");
+        }
+        script.AddRange(["wait 5s", $"dump {Path.Combine(dir, "end.json")}"]);
+
+        var (code, output) = Game([.. script]);
+
+        Assert.True(code == 0, output);
+        var start = Dump("start.json");
+        Assert.Equal("GAME", start.GetProperty("ui").GetProperty("scene").GetString());
+        Assert.Equal("Old Tin Mug", Text(start, "txtTopSceneName"));
+        Assert.Equal("500", Text(start, "SugerCounter/Plate/txtCount"));
+        var dumps = Directory.GetFiles(dir, "d*.json").Order().Select(f => Dump(Path.GetFileName(f))).ToList();
+        Assert.Contains(dumps, d => Texts(d).Contains("Fully grown!"));
+        Assert.Equal("INTERMISSION", Dump("end.json").GetProperty("ui").GetProperty("scene").GetString());
+        Assert.True(DistinctColours(PngImage.Read(board)) > 200, "The game screen is not drawn.");
+    }
+
+    private JsonElement Dump(string name)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, name)));
+        return doc.RootElement.Clone();
+    }
+
+    private static List<string> Texts(JsonElement dump) =>
+        dump.GetProperty("texts").EnumerateArray().Select(t => t.GetProperty("text").GetString()!).ToList();
+
+    private static string? Text(JsonElement dump, string objectName) =>
+        dump.GetProperty("texts").EnumerateArray()
+            .FirstOrDefault(t => t.GetProperty("object").GetString()!.EndsWith(objectName, StringComparison.Ordinal)) is { ValueKind: JsonValueKind.Object } t
+            ? t.GetProperty("text").GetString() : null;
+
+    private static int DistinctColours(PngImage shot)
+    {
+        var seen = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < shot.Height; y += 4)
+            for (var x = 0; x < shot.Width; x += 4) seen.Add(shot[x, y]);
+        return seen.Count;
+    }
+}
