@@ -24,6 +24,9 @@ public sealed class WindowHost : Game
     private long frameStart;
     private long updateTicks;
     private long drawTicks;
+    private long updateBytes;
+    private long drawBytes;
+    private long tickEndBytes = GC.GetAllocatedBytesForCurrentThread();
 
     /// <param name="boot">Builds the world once the graphics device exists.</param>
     public WindowHost(WindowOptions options, Func<MonoGameGraphics, MonoGameAudio, World> boot)
@@ -72,6 +75,7 @@ public sealed class WindowHost : Game
         var world = World;
         if (world == null) return;
         frameStart = Stopwatch.GetTimestamp();
+        var bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         // A tick without a draw still ends its frame, so end-of-frame work runs once per step.
         if (stepPending) world.EndFrame();
         if (options.DeviceInput) input.Poll(world.Input, area, IsActive);
@@ -80,6 +84,7 @@ public sealed class WindowHost : Game
         stepPending = true;
         if (world.QuitRequested) Exit();
         updateTicks = Stopwatch.GetTimestamp() - frameStart;
+        updateBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -87,6 +92,7 @@ public sealed class WindowHost : Game
         var world = World;
         if (world == null || renderer == null || graphics == null) return;
         var start = Stopwatch.GetTimestamp();
+        var bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         Layout();
         var capture = graphics.HasPendingCaptures ? Canvas() : null;
         renderer.Draw(world, new Rectangle(area.X, area.Y, area.Width, area.Height), capture);
@@ -94,6 +100,7 @@ public sealed class WindowHost : Game
         world.EndFrame();
         stepPending = false;
         drawTicks = Stopwatch.GetTimestamp() - start;
+        drawBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart;
     }
 
     protected override void EndDraw()
@@ -101,9 +108,13 @@ public sealed class WindowHost : Game
         var start = Stopwatch.GetTimestamp();
         base.EndDraw();
         var end = Stopwatch.GetTimestamp();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var tickBytes = bytes - tickEndBytes;
+        tickEndBytes = bytes;
         if (World == null) return;
         var f = (double)Stopwatch.Frequency;
-        FrameEnded?.Invoke(new FrameTimings(World.Clock.FrameCount, updateTicks / f, drawTicks / f, (end - start) / f, (end - frameStart) / f));
+        FrameEnded?.Invoke(new FrameTimings(World.Clock.FrameCount, updateTicks / f, drawTicks / f, (end - start) / f, (end - frameStart) / f,
+            updateBytes, drawBytes, tickBytes));
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -6,7 +6,8 @@ namespace Brannik;
 
 /// <summary>
 /// Frame times and memory of a run. The first frames (start-up, first glyphs, JIT) are left out of the figures;
-/// garbage collections are counted over the whole run and after that warm-up apart.
+/// garbage collections are counted over the whole run and after that warm-up apart. Allocations are the main
+/// thread's: in our update and draw submission, and over the whole frame including the host's own work.
 /// </summary>
 public sealed class FrameReport
 {
@@ -16,6 +17,8 @@ public sealed class FrameReport
     private readonly List<double> update = new(4096);
     private readonly List<double> draw = new(4096);
     private readonly List<double> present = new(4096);
+    private readonly List<long> ownBytes = new(4096);
+    private readonly List<long> tickBytes = new(4096);
     private readonly int[] gcAtStart = new int[3];
     private readonly int[] gcAfterWarmUp = new int[3];
     private long frames;
@@ -25,8 +28,8 @@ public sealed class FrameReport
         for (var g = 0; g < 3; g++) gcAtStart[g] = GC.CollectionCount(g);
     }
 
-    /// <summary>Adds one frame (seconds); a run without a driver present passes 0 for it.</summary>
-    public void Add(double updateSeconds, double drawSeconds, double presentSeconds, double wholeSeconds)
+    /// <summary>Adds one frame (seconds, bytes); a run without a driver present passes 0 for it.</summary>
+    public void Add(double updateSeconds, double drawSeconds, double presentSeconds, double wholeSeconds, long ownAllocated, long frameAllocated)
     {
         frames++;
         if (frames == WarmUpFrames)
@@ -37,6 +40,8 @@ public sealed class FrameReport
         present.Add(presentSeconds * 1000);
         own.Add((updateSeconds + drawSeconds) * 1000);
         whole.Add(wholeSeconds * 1000);
+        ownBytes.Add(ownAllocated);
+        tickBytes.Add(frameAllocated);
     }
 
     public string Format()
@@ -49,6 +54,8 @@ public sealed class FrameReport
         Line(sb, "  update", update);
         Line(sb, "  draw submission", draw);
         Line(sb, "driver present", present);
+        Bytes(sb, "allocated bytes per frame, own update + draw", ownBytes);
+        Bytes(sb, "allocated bytes per frame, whole frame", tickBytes);
         var total = new int[3];
         var after = new int[3];
         for (var g = 0; g < 3; g++)
@@ -73,6 +80,17 @@ public sealed class FrameReport
         Array.Sort(sorted);
         sb.AppendLine(CultureInfo.InvariantCulture,
             $"{name} ms: p50 {P(sorted, 0.5):F3}  p90 {P(sorted, 0.9):F3}  p99 {P(sorted, 0.99):F3}  max {sorted[^1]:F3}");
+    }
+
+    private static void Bytes(StringBuilder sb, string name, List<long> bytes)
+    {
+        if (bytes.Count == 0) return;
+        var sorted = bytes.ToArray();
+        Array.Sort(sorted);
+        var total = 0L;
+        foreach (var b in sorted) total += b;
+        sb.AppendLine(CultureInfo.InvariantCulture,
+            $"{name}: median {sorted[(sorted.Length - 1) / 2]}  p90 {sorted[Math.Clamp((int)Math.Ceiling(0.9 * sorted.Length) - 1, 0, sorted.Length - 1)]}  max {sorted[^1]}  mean {total / sorted.Length}");
     }
 
     private static double P(double[] sorted, double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];

@@ -56,7 +56,7 @@ public static class GameLauncher
         host.BeforeStep = control.BeforeStep;
         host.FrameEnded = t =>
         {
-            report?.Add(t.Update, t.Draw, t.Present, t.Whole);
+            report?.Add(t.Update, t.Draw, t.Present, t.Whole, t.UpdateBytes + t.DrawBytes, t.TickBytes);
             if (control.ShouldStop(host.World!)) host.Exit();
         };
         host.Run();
@@ -70,12 +70,14 @@ public static class GameLauncher
         while (true)
         {
             var start = Stopwatch.GetTimestamp();
+            var bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
             control.BeforeStep(world);
             world.Step(HeadlessHost.FrameSeconds);
             var stepped = Stopwatch.GetTimestamp();
             world.EndFrame();
             var end = Stopwatch.GetTimestamp();
-            report?.Add((stepped - start) / f, (end - stepped) / f, 0, (end - start) / f);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart;
+            report?.Add((stepped - start) / f, (end - stepped) / f, 0, (end - start) / f, allocated, allocated);
             if (control.ShouldStop(world)) break;
         }
         world.Quit();

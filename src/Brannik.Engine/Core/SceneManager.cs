@@ -135,8 +135,10 @@ public sealed class SceneManager
     {
         var list = new List<T>();
         foreach (var scene in loaded)
-            foreach (var root in scene.RootObjects)
-                list.AddRange(root.GetComponentsInChildren<T>());
+        {
+            var roots = scene.RootObjects;
+            for (var i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(list);
+        }
         return list;
     }
 
@@ -144,11 +146,14 @@ public sealed class SceneManager
     public SceneObject? Find(string name)
     {
         foreach (var scene in loaded)
-            foreach (var root in scene.RootObjects)
+        {
+            var roots = scene.RootObjects;
+            for (var i = 0; i < roots.Count; i++)
             {
-                var found = FindIn(root, name);
+                var found = FindIn(roots[i], name);
                 if (found != null) return found;
             }
+        }
         return null;
     }
 
@@ -156,9 +161,9 @@ public sealed class SceneManager
     {
         if (!obj.ActiveInHierarchy) return null;
         if (obj.Name == name) return obj;
-        foreach (var child in obj.Transform.Children)
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
         {
-            var found = FindIn(child.SceneObject, name);
+            var found = FindIn(obj.Transform.GetChild(i).SceneObject, name);
             if (found != null) return found;
         }
         return null;

@@ -10,6 +10,7 @@ public sealed class World
 
     private readonly List<Component> live = new();
     private readonly List<Component> pendingStart = new();
+    private readonly List<Component> starting = new();
     private readonly List<Component> deferred = new();
     private readonly List<Camera> cameras = new();
     private Component[] frameBuffer = new Component[256];
@@ -281,11 +282,13 @@ public sealed class World
 
     private void RunStarts()
     {
+        // A component enabled but on an inactive object waits here, so this runs every frame: no copies made.
         while (pendingStart.Count > 0)
         {
-            var list = pendingStart.ToArray();
+            starting.Clear();
+            starting.AddRange(pendingStart);
             pendingStart.Clear();
-            foreach (var c in list)
+            foreach (var c in starting)
             {
                 if (c.Started) continue;
                 if (!c.IsActiveAndEnabled)
@@ -296,9 +299,17 @@ public sealed class World
                 c.Started = true;
                 Safe(c, static x => x.Start());
             }
-            if (list.All(c => c.Started || !c.IsActiveAndEnabled)) break;
+            if (AllStartedOrInactive(starting)) break;
         }
+        starting.Clear();
         pendingStart.RemoveAll(static c => c.IsDestroyed || c.Started);
+    }
+
+    private static bool AllStartedOrInactive(List<Component> list)
+    {
+        foreach (var c in list)
+            if (!c.Started && c.IsActiveAndEnabled) return false;
+        return true;
     }
 
     private int Snapshot()

@@ -13,9 +13,10 @@ public sealed class WorldDrawList
     public IReadOnlyList<WorldDrawItem> Collect(World world)
     {
         items.Clear();
-        foreach (var scene in world.Scenes.Loaded)
+        var scenes = world.Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            var roots = scene.RootObjects;
+            var roots = scenes[s].RootObjects;
             for (var i = 0; i < roots.Count; i++)
                 if (roots[i].ActiveInHierarchy && roots[i].Transform is not RectTransform) Walk(roots[i]);
         }

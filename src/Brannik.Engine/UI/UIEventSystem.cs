@@ -114,8 +114,11 @@ public sealed class UIEventSystem
     private static Component? Bubble<T>(SceneObject from) where T : class
     {
         for (var o = from; o != null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c is T && c.IsActiveAndEnabled) return c;
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T && components[i].IsActiveAndEnabled) return components[i];
+        }
         return null;
     }
 }

@@ -15,10 +15,15 @@ public sealed class UILayerCollector
     public IReadOnlyList<UILayer> Collect(World world)
     {
         layers.Clear();
-        foreach (var scene in world.Scenes.Loaded)
-            foreach (var root in scene.RootObjects)
-                if (root.ActiveInHierarchy && root.GetComponent<Canvas>() is { Enabled: true } canvas)
-                    Walk(root, NewLayer(canvas), null);
+        // Index loops: these lists are read through interfaces, whose enumerators would be boxed every frame.
+        var scenes = world.Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].RootObjects;
+            for (var i = 0; i < roots.Count; i++)
+                if (roots[i].ActiveInHierarchy && roots[i].GetComponent<Canvas>() is { Enabled: true } canvas)
+                    Walk(roots[i], NewLayer(canvas), null);
+        }
         layers.Sort(Order);
         return layers;
     }

@@ -203,7 +203,11 @@ public sealed class UserData : SingletonComponent<UserData>
     public bool AllToloFullGrown(int seq)
     {
         if (seq == table.stageTable.GetConcertStage()) return false;
-        return StageTolos(seq).All(IsToloFullGrown);
+        // Asked on every move: walks the stage's Tolo ids in place rather than building their list.
+        if (!table.stageTable.Stages.TryGetValue(seq, out var stage)) return true;
+        for (var id = stage.toloself; id < stage.toloself + stage.toloCount; id++)
+            if (!IsToloFullGrown(id)) return false;
+        return true;
     }
 
     public bool IsDoneMaxStage() => curSeq == table.stageTable.GetMaxStage() && AllToloFullGrown(curSeq);
