@@ -35,8 +35,26 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
 
     public Texture LoadTexture(string path)
     {
-        var texture = Texture2D.FromFile(device, path, DefaultColorProcessors.PremultiplyAlpha);
+        var texture = ReadPng(path) ?? Texture2D.FromFile(device, path, DefaultColorProcessors.PremultiplyAlpha);
         return new Texture(Path.GetFileNameWithoutExtension(path), texture.Width, texture.Height, texture);
+    }
+
+    /// <summary>Our own art uploaded band by band, without a whole-picture array; null leaves the file to MonoGame.</summary>
+    private Texture2D? ReadPng(string path)
+    {
+        Texture2D? texture = null;
+        try
+        {
+            var read = PngReader.TryRead(path, premultiply: true,
+                (width, height) => texture = new Texture2D(device, width, height, false, SurfaceFormat.Color),
+                (first, rows, rgba) => texture!.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, first, texture.Width, rows), rgba, 0, rows * texture.Width * 4));
+            return read ? texture : null;
+        }
+        catch (InvalidDataException)
+        {
+            texture?.Dispose();
+            return null;
+        }
     }
 
     public Texture CreateTexture(string name, int width, int height, byte[] rgba)
