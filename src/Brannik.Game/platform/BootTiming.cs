@@ -23,6 +23,7 @@ public sealed class BootTiming
 
     public double WorkSeconds => Math.Max(0, WallSeconds - WaitSeconds);
 
+    /// <summary>Starts the wall clock; a second call while it runs changes nothing.</summary>
     public void Begin()
     {
         if (!IsFinished) wall.Start();

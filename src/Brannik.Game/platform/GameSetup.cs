@@ -37,8 +37,17 @@ public static class GameSetup
         };
     }
 
-    /// <summary>Builds the first scene at once; its scene controller loads the intro on the first frame.</summary>
-    public static void Start(World world) => world.Scenes.LoadSceneNow(FirstSceneBuilder.SceneName);
+    /// <summary>
+    /// Builds the first scene at once; its scene controller loads the intro on the first frame. The start-up
+    /// measurement begins here, so building the first scenes counts as part of the wait.
+    /// </summary>
+    public static void Start(World world)
+    {
+        var timing = new BootTiming();
+        timing.Begin();
+        world.Scenes.LoadSceneNow(FirstSceneBuilder.SceneName);
+        world.Scenes.FindObjectOfType<SceneController>()!.bootTiming = timing;
+    }
 
     /// <summary>The start-up measurement, once the scene controller exists.</summary>
     public static BootTiming? BootTiming(World world) => world.Scenes.FindObjectOfType<SceneController>()?.bootTiming;

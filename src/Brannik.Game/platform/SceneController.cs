@@ -29,7 +29,7 @@ public sealed class SceneController : SingletonComponent<SceneController>
     public GameMode gameMode = GameMode.Story;
     public bool isChanging;
 
-    /// <summary>Measures the start-up from the intro's first frame until the first real scene has loaded.</summary>
+    /// <summary>Measures the start-up until the first real scene has loaded.</summary>
     public BootTiming bootTiming = new();
 
     protected override void Start()

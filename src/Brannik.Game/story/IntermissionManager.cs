@@ -90,7 +90,8 @@ public sealed class IntermissionManager : Component
         if (table.storyTable.GetStoryBox(uid) != 1)
         {
             illustration.SceneObject.SetActive(true);
-            illustration.Sprite = SpriteContainer.Instance.GetStoryImage(uid);
+            // Only the sheet that holds this page is read, rather than every story sheet at once.
+            illustration.Sprite = UIArt.Find(World, StoryImageName(uid));
         }
         SetStoryText(table.storyTable.GetScript(uid));
 
@@ -111,6 +112,8 @@ public sealed class IntermissionManager : Component
         storyScroll.ScrollToTop();
         scrollArrow.SetActive(height > storyScroll.RectTransform.Size.Y);
     }
+
+    public static string StoryImageName(int uid) => $"UI_image_story_{uid:00}";
 
     public void ClickNextButton()
     {

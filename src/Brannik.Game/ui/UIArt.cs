@@ -12,11 +12,12 @@ public static class UIArt
 {
     private static readonly ConditionalWeakTable<World, Dictionary<string, string>> sheetOfSprite = new();
 
-    public static Sprite? Find(World world, string spriteName)
-    {
-        var index = sheetOfSprite.GetValue(world, ReadIndexes);
-        return index.TryGetValue(spriteName, out var sheet) ? world.Resources.LoadSpriteSheet(sheet)?.Get(spriteName) : null;
-    }
+    public static Sprite? Find(World world, string spriteName) =>
+        SheetOf(world, spriteName) is { } sheet ? world.Resources.LoadSpriteSheet(sheet)?.Get(spriteName) : null;
+
+    /// <summary>The sheet that holds a sprite, without loading its picture; null when no sheet has it.</summary>
+    public static string? SheetOf(World world, string spriteName) =>
+        sheetOfSprite.GetValue(world, ReadIndexes).GetValueOrDefault(spriteName);
 
     /// <summary>Puts a picture on an image, nine-sliced when it has borders; without the picture the image keeps its colour.</summary>
     public static Image Apply(Image image, string spriteName, Color tint)
