@@ -9,8 +9,9 @@ public static class UITemplates
     public const string SystemPopupName = "UISystemPopup";
     public const string ToastName = "UIToast";
 
-    public const int PopupSortingOrder = 500;
-    public const int FadeSortingOrder = 1000;
+    public const int PopupSortingOrder = 1000;
+    // Messages stay readable while a scene change has the screen faded out.
+    public const int FadeSortingOrder = 500;
 
     public static Canvas ScreenCanvas(World world, string name, int sortingOrder)
     {
