@@ -15,8 +15,11 @@ public sealed class UIManager : SingletonComponent<UIManager>
 
     public const float ToastSeconds = 3f;
 
-    /// <summary>Application identifiers of the paid edition; configured by the host.</summary>
-    public static IReadOnlyList<string> ProAppIdentifiers { get; set; } = ["com.brannik.gamepro", "com.brannik.gamePro"];
+    /// <summary>Stored setting with the paid edition's application identifiers, separated by commas.</summary>
+    public const string Setting_ProPackages = "PACKAGE_PRO";
+
+    /// <summary>The identifiers the setting holds until it is set: one name in two spellings.</summary>
+    public static readonly IReadOnlyList<string> ProAppIdentifiers = ["com.brannik.gamepro", "com.brannik.gamePro"];
 
     public List<UIMenu> onMenus = null!;
     public List<UIPopup> onPopups = null!;
@@ -80,11 +83,13 @@ public sealed class UIManager : SingletonComponent<UIManager>
     /// <summary>Width over height at most one half, compared in whole pixels so 1080 x 2160 counts.</summary>
     public bool IsLongerAspectRatio() => (long)World.Screen.Width * 2 <= World.Screen.Height;
 
+    /// <summary>The running application is one of the paid edition's identifiers, compared exactly.</summary>
     public static bool IsPro()
     {
-        var id = World.Current.Device.AppIdentifier;
-        foreach (var pro in ProAppIdentifiers)
-            if (string.Equals(id, pro, StringComparison.Ordinal)) return true;
+        var world = World.Current;
+        var id = world.Device.AppIdentifier;
+        foreach (var pro in world.Settings.GetString(Setting_ProPackages, string.Join(",", ProAppIdentifiers)).Split(','))
+            if (string.Equals(id, pro.Trim(), StringComparison.Ordinal)) return true;
         return false;
     }
 

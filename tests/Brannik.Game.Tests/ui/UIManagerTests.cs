@@ -249,6 +249,23 @@ public class UIManagerTests
         }
     }
 
+    [Fact]
+    public void PaidEditionIdentifiersComeFromTheSettings()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "brannik-pro-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var world = new World(new WorldOptions { DataPath = dir, ContentPath = dir, AppIdentifier = "org.example.tea" });
+            Assert.False(UIManager.IsPro());
+            world.Settings.SetString(UIManager.Setting_ProPackages, "com.brannik.gamepro, org.example.tea");
+            Assert.True(UIManager.IsPro());
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
