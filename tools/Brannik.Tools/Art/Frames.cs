@@ -7,10 +7,13 @@ public static class Frames
 {
     public static SpriteSpec Plate(string name, int w, int h, int radius, SKColor fill, SKColor rim, float rimWidth = 6, bool gloss = true, bool stitch = false)
     {
+        // A pill as tall as its caps still needs a row of middle to stretch.
         var border = radius + (int)rimWidth + 6;
+        var side = Math.Min(border, (w - 2) / 2);
+        var top = Math.Min(border, (h - 8) / 2);
         return new SpriteSpec(name, w, h, (c, rng) => PaintPlate(c, rng, w, h, radius, fill, rim, rimWidth, gloss, stitch))
         {
-            Border = [border, border, border, border + 6],
+            Border = [side, top, side, top + 6],
         };
     }
 
