@@ -177,8 +177,8 @@ public sealed class GameUIManager : Component
         btnShare.SetActive(!SharedOn(last, NetworkManager.Instance.GetNetworkTime()));
     }
 
-    /// <summary>The day's share was made: the stored date is not before today's date.</summary>
-    public static bool SharedOn(DateTime last, DateTime now) => last.Date >= now.Date;
+    /// <summary>The day's share was made: the stored year, month and day are each at least today's.</summary>
+    public static bool SharedOn(DateTime last, DateTime now) => last.Year >= now.Year && last.Month >= now.Month && last.Day >= now.Day;
 
     public void ClickShare()
     {

@@ -11,6 +11,7 @@ public class GameScreenTests
     [InlineData(2024, 4, 30, 2024, 5, 1, false)]
     [InlineData(2023, 5, 1, 2024, 5, 1, false)]
     [InlineData(2024, 5, 2, 2024, 5, 1, true)]
+    [InlineData(2024, 6, 1, 2024, 5, 20, false)]
     public void The_share_reward_comes_once_a_calendar_day(int ly, int lm, int ld, int ny, int nm, int nd, bool shared) =>
         Assert.Equal(shared, GameUIManager.SharedOn(new DateTime(ly, lm, ld, 23, 0, 0), new DateTime(ny, nm, nd, 1, 0, 0)));
 
