@@ -78,7 +78,8 @@ public sealed class GameManager : Component
         isConcert = false;
         stage = user.curSeq;
         PaintCup();
-        if (stage == 1 && World.Settings.GetInt(ConfigString.I_Tutorial, ConfigString.I_TutorialDefault) < ConfigString.TutorialDone)
+        // A scene that carries no tutorial cannot teach; its first stage is then played like any other.
+        if (stage == 1 && tutorial != null && World.Settings.GetInt(ConfigString.I_Tutorial, ConfigString.I_TutorialDefault) < ConfigString.TutorialDone)
         {
             isTutorial = true;
             puzzleManager.StartTutorial();

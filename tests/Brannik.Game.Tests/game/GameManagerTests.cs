@@ -154,9 +154,19 @@ public class GameManagerTests
     [Fact]
     public void Stage_one_during_the_tutorial_shows_no_title_and_deals_nothing()
     {
-        using var f = new GameSceneFixture(stage: 1, before: t => t.World.Settings.SetInt(ConfigString.I_Tutorial, 3));
+        using var f = new GameSceneFixture(stage: 1, before: t => t.World.Settings.SetInt(ConfigString.I_Tutorial, 3), withTutorial: true);
         Assert.True(f.Manager.isTutorial);
+        Assert.True(f.Manager.tutorial!.ActiveSelf);
         Assert.False(f.Ui.newStageTitleObj.SceneObject.ActiveSelf);
         Assert.Equal(20, f.Grid.EmptyCellCount());
+    }
+
+    [Fact]
+    public void Stage_one_of_a_new_player_is_played_normally_when_the_scene_carries_no_tutorial()
+    {
+        using var f = new GameSceneFixture(stage: 1, before: t => t.World.Settings.SetInt(ConfigString.I_Tutorial, 0));
+        Assert.False(f.Manager.isTutorial);
+        Assert.True(f.Ui.newStageTitleObj.SceneObject.ActiveSelf);
+        Assert.True(f.Grid.EmptyCellCount() < f.User.gridX * f.User.gridY);
     }
 }

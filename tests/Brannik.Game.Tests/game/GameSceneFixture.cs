@@ -16,7 +16,7 @@ public sealed class GameSceneFixture : IDisposable
     private readonly GameTestWorld test = new();
 
     public GameSceneFixture(int stage = 2, SceneController.GameMode mode = SceneController.GameMode.Story, int suger = 500,
-        int mu = 40, string? tolos = null, string over = "0", TimeSpan? overAgo = null, Action<GameSceneFixture>? before = null)
+        int mu = 40, string? tolos = null, string over = "0", TimeSpan? overAgo = null, Action<GameSceneFixture>? before = null, bool withTutorial = false)
     {
         Scenes = new SceneObject(World, "SceneControl").AddComponent<SceneController>();
         Host.Step();
@@ -60,6 +60,11 @@ public sealed class GameSceneFixture : IDisposable
         World.Scenes.Register(new GameSceneBuilder());
         World.Scenes.LoadSceneNow(SceneController.SCENE_Game);
         Manager = World.Scenes.FindObjectOfType<GameManager>()!;
+        if (withTutorial)
+        {
+            Manager.tutorial = new SceneObject(World, "Tutorial");
+            Manager.tutorial.SetActive(false);
+        }
         Ui = World.Scenes.FindObjectOfType<GameUIManager>()!;
         Grid = Manager.puzzleManager.grid;
         Host.Step();

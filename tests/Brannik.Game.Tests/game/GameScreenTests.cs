@@ -44,7 +44,7 @@ public class GameScreenTests
     [Fact]
     public void Sharing_in_the_first_lesson_only_says_to_finish_it()
     {
-        using var f = new GameSceneFixture(stage: 1, before: t => t.World.Settings.SetInt(ConfigString.I_Tutorial, 2));
+        using var f = new GameSceneFixture(stage: 1, before: t => t.World.Settings.SetInt(ConfigString.I_Tutorial, 2), withTutorial: true);
         f.Ui.ClickShare();
         Assert.Contains(GameSceneFixture.Text(7093), f.Toasts);
         Assert.Empty(f.SystemPopups);
