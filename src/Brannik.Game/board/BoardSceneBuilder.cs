@@ -15,6 +15,8 @@ public sealed class BoardSceneBuilder : ISceneBuilder
     public const string CombineTemplateName = "EfcCombine";
     public const string UiSheet = "UI/ui_kit_02";
     public const float CellPitch = 0.9f;
+    public const float CupWorldWidth = 6.1f;
+    public const float CupPixelWidth = 1360f;
     public const float TileWorldSize = 0.84f;
     public static readonly Vector3 BoardCentre = new(0f, -0.6f, 0f);
 
@@ -29,7 +31,9 @@ public sealed class BoardSceneBuilder : ISceneBuilder
         CreateCamera();
         var board = CreateBoard();
         var cup = new SceneObject("CupBG", board.SceneObject);
-        cup.Transform.LocalPosition = new Vector3(-BoardCentre.X, -BoardCentre.Y, 0f);
+        // The cup is centred on the board, large enough that the rim rings the five-wide board's outer tiles.
+        var cupScale = CupWorldWidth / CupPixelWidth * Sprite.DefaultPixelsPerUnit;
+        cup.Transform.LocalScale = new Vector3(cupScale, cupScale, 1f);
         var cupBG = cup.AddComponent<SpriteRenderer>();
         cupBG.SortingOrder = -10;
         var manager = board.SceneObject.AddComponent<GameManager>();
