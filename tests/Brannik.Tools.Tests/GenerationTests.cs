@@ -71,6 +71,18 @@ public sealed class GenerationTests : IDisposable
         }
     }
 
+    [Fact]
+    public void EveryStretchableKitPictureLeavesAMiddleToStretch()
+    {
+        var kit = UiKitArt.Frames().Concat(UiKitArt.Buttons()).Concat(UiKitArt.MenuBar()).Concat(UiKitArt.Widgets()).Where(s => s.Border != null).ToList();
+        Assert.NotEmpty(kit);
+        foreach (var s in kit)
+        {
+            var b = s.Border!;
+            Assert.True(b[0] + b[2] < s.Width && b[1] + b[3] < s.Height, $"{s.Name}: borders {string.Join(",", b)} cover {s.Width}x{s.Height}");
+        }
+    }
+
     [Theory]
     [InlineData("tile_1016")]
     [InlineData("tile_9015")]

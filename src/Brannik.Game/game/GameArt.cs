@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Brannik.Engine;
 
 namespace Brannik.Game;
@@ -14,31 +13,8 @@ public static class GameArt
     public static readonly Color GrownText = UIPalette.Cocoa;
     public static readonly Color Gain = Color.FromHex("#3E7A36");
 
-    private static readonly ConditionalWeakTable<Sprite, Sprite> stretchable = new();
-
-    /// <summary>
-    /// A kit sprite by name. Caps that meet (pills, plates whose borders add up to the whole height) leave nothing
-    /// to stretch, so such a sprite comes with its borders eased back to leave a middle line of two pixels.
-    /// </summary>
-    public static Sprite? Ui(string name) => UIArt.Find(World.Current, name) is { } sprite ? stretchable.GetValue(sprite, Stretchable) : null;
-
-    private static Sprite Stretchable(Sprite s)
-    {
-        if (!s.HasBorder) return s;
-        var b = s.Border;
-        var (left, right) = Eased(b.X, b.Z, s.Pixels.Width);
-        var (bottom, top) = Eased(b.Y, b.W, s.Pixels.Height);
-        if (left == b.X && right == b.Z && bottom == b.Y && top == b.W) return s;
-        return new Sprite(s.Name, s.Texture, s.Pixels, s.Pivot, new Vector4(left, bottom, right, top), s.PixelsPerUnit);
-    }
-
-    private static (float, float) Eased(float a, float b, float length)
-    {
-        var room = length - 2;
-        if (a + b <= room || a + b <= 0) return (a, b);
-        var k = room / (a + b);
-        return (MathF.Floor(a * k), MathF.Floor(b * k));
-    }
+    /// <summary>A kit sprite by name.</summary>
+    public static Sprite? Ui(string name) => UIArt.Find(World.Current, name);
 
     public static SceneObject Node(SceneObject parent, string name, Vector2 size, Vector2 position, Vector2? anchor = null, Vector2? pivot = null)
     {
