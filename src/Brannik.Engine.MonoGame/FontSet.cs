@@ -15,7 +15,12 @@ public sealed class FontSet : IDisposable
     {
         regular = Build(files.Regular);
         bold = Build(files.Bold);
+        regular.CurrentAtlasFull += OnAtlasFull;
+        bold.CurrentAtlasFull += OnAtlasFull;
     }
+
+    /// <summary>Counts the times a font atlas filled up and a new one began; glyphs kept from before are then stale.</summary>
+    public int AtlasGeneration { get; private set; }
 
     /// <summary>The font rasterised at the nearest whole size, and the scale that brings it to the size asked.</summary>
     public (SpriteFontBase Font, float Scale) Get(float pixelSize, bool isBold)
@@ -36,6 +41,8 @@ public sealed class FontSet : IDisposable
         regular.Dispose();
         bold.Dispose();
     }
+
+    private void OnAtlasFull(object? sender, EventArgs e) => AtlasGeneration++;
 
     private static FontSystem Build(IReadOnlyList<string> files)
     {
