@@ -4,7 +4,9 @@ namespace Brannik.Game.Tests;
 
 public sealed class SntpClientTests
 {
+    // Waits for an answer end as soon as it arrives, so only the time-out cases get the short wait.
     private static readonly SntpClient Client = new() { ReceiveTimeout = TimeSpan.FromMilliseconds(250) };
+    private static readonly SntpClient Patient = new() { ReceiveTimeout = TimeSpan.FromSeconds(5) };
 
     [Theory]
     [InlineData(60u, 0u, "1900-01-01T00:01:00.000")]
@@ -21,7 +23,7 @@ public sealed class SntpClientTests
     public void AnswersTheServersTimeToACorrectRequest()
     {
         using var server = new TimeResponder(TimeResponder.Behaviour.Correct, 60, 0x80000000u);
-        var time = Client.Query(server.Address);
+        var time = Patient.Query(server.Address);
         Assert.Equal(new DateTime(1900, 1, 1, 0, 1, 0, 500, DateTimeKind.Utc), time);
         var request = server.Request!;
         Assert.Equal(48, request.Length);
@@ -43,7 +45,7 @@ public sealed class SntpClientTests
     public void AShortAnswerIsRefused()
     {
         using var server = new TimeResponder(TimeResponder.Behaviour.Short, 60, 0);
-        Assert.Throws<InvalidDataException>(() => Client.Query(server.Address));
+        Assert.Throws<InvalidDataException>(() => Patient.Query(server.Address));
     }
 
     [Theory]
