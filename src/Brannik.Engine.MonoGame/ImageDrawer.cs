@@ -18,11 +18,7 @@ internal sealed class ImageDrawer(MonoGameGraphics graphics, GraphicsDevice devi
         if (rect.Width <= 0 || rect.Height <= 0) return;
         var tint = Colors.Premultiplied(colour);
         var sprite = image.Sprite;
-        var texture = sprite?.Texture.Native as Texture2D;
-        var source = sprite != null && texture != null
-            ? new Rect(sprite.Pixels.X, sprite.Pixels.Y, sprite.Pixels.Width, sprite.Pixels.Height)
-            : new Rect(0, 0, 1, 1);
-        texture ??= graphics.White;
+        var (texture, source) = Resolve(sprite);
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {
             if (image.FillAmount <= 0) return;
@@ -46,6 +42,26 @@ internal sealed class ImageDrawer(MonoGameGraphics graphics, GraphicsDevice devi
                 break;
         }
     }
+
+    /// <summary>Whether the image, drawn now, would hide the whole target (see <see cref="Cover"/>).</summary>
+    public bool HidesTarget(Image image, DrawTarget target, XnaRectangle? clip)
+    {
+        if (clip != null || image.Type != ImageType.Simple || image.Transform.Rotation != 0 || !Colors.IsSolid(image.EffectiveColor)) return false;
+        var rect = image.RectTransform.WorldRect;
+        if (rect.Width <= 0 || rect.Height <= 0) return false;
+        var sprite = image.Sprite;
+        var (texture, source) = Resolve(sprite);
+        if (image.PreserveAspect && sprite != null) rect = Fit(rect, source.Width / source.Height);
+        var opacity = texture == graphics.White ? graphics.WhiteOpacity : sprite!.Texture.Opacity;
+        var at = target.CanvasToPixels(rect.X, rect.YMax);
+        return Cover.Hides(opacity, ToSource(source), at.X, at.Y, rect.Width * target.Scale, rect.Height * target.Scale, target);
+    }
+
+    /// <summary>The texture and its source pixels; an image without a loaded sprite is a plain colour.</summary>
+    private (Texture2D Texture, Rect Source) Resolve(Sprite? sprite) =>
+        sprite?.Texture.Native is Texture2D texture
+            ? (texture, new Rect(sprite.Pixels.X, sprite.Pixels.Y, sprite.Pixels.Width, sprite.Pixels.Height))
+            : (graphics.White, new Rect(0, 0, 1, 1));
 
     private static Rect Fit(Rect rect, float aspect)
     {

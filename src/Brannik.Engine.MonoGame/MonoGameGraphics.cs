@@ -19,11 +19,16 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
         Fonts = fonts;
         White = new Texture2D(device, 1, 1);
         White.SetData([XnaColor.White]);
+        WhiteOpacity = new OpacityMap(1, 1);
+        WhiteOpacity.AddRows(0, 1, [255, 255, 255, 255]);
+        WhiteOpacity.Complete();
     }
 
     public FontSet Fonts { get; }
 
     public Texture2D White { get; }
+
+    public OpacityMap WhiteOpacity { get; }
 
     /// <summary>The canvas the frame was drawn into; captures read it.</summary>
     internal RenderTarget2D? Canvas { get; set; }
@@ -35,20 +40,36 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
 
     public Texture LoadTexture(string path)
     {
-        var texture = ReadPng(path) ?? Texture2D.FromFile(device, path, DefaultColorProcessors.PremultiplyAlpha);
-        return new Texture(Path.GetFileNameWithoutExtension(path), texture.Width, texture.Height, texture);
+        var name = Path.GetFileNameWithoutExtension(path);
+        if (ReadPng(path) is var (read, opacity)) return new Texture(name, read.Width, read.Height, read) { Opacity = opacity };
+        var texture = Texture2D.FromFile(device, path, DefaultColorProcessors.PremultiplyAlpha);
+        return new Texture(name, texture.Width, texture.Height, texture);
     }
 
-    /// <summary>Our own art uploaded band by band, without a whole-picture array; null leaves the file to MonoGame.</summary>
-    private Texture2D? ReadPng(string path)
+    /// <summary>
+    /// Our own art uploaded band by band, without a whole-picture array, noting where it is opaque on the way; null
+    /// leaves the file to MonoGame.
+    /// </summary>
+    private (Texture2D, OpacityMap)? ReadPng(string path)
     {
         Texture2D? texture = null;
+        OpacityMap? opacity = null;
         try
         {
             var read = PngReader.TryRead(path, premultiply: true,
-                (width, height) => texture = new Texture2D(device, width, height, false, SurfaceFormat.Color),
-                (first, rows, rgba) => texture!.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, first, texture.Width, rows), rgba, 0, rows * texture.Width * 4));
-            return read ? texture : null;
+                (width, height) =>
+                {
+                    texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
+                    opacity = new OpacityMap(width, height);
+                },
+                (first, rows, rgba) =>
+                {
+                    texture!.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, first, texture.Width, rows), rgba, 0, rows * texture.Width * 4);
+                    opacity!.AddRows(first, rows, rgba);
+                });
+            if (!read) return null;
+            opacity!.Complete();
+            return (texture!, opacity);
         }
         catch (InvalidDataException)
         {

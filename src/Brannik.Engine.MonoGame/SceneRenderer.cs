@@ -58,8 +58,12 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawScene(World world, DrawTarget target)
     {
-        worldRenderer.Draw(world, state, target);
-        uiRenderer.Draw(world, state, target);
+        // Whatever lies under the last thing that hides the whole area is skipped.
+        var items = worldRenderer.Collect(world);
+        var layers = uiRenderer.Collect(world);
+        var uiFrom = uiRenderer.FindCover(layers, target);
+        if (uiFrom == null) worldRenderer.Draw(world, items, state, target, worldRenderer.FindCover(world, items, target));
+        uiRenderer.Draw(layers, state, target, uiFrom ?? (0, 0));
         state.End();
     }
 

@@ -10,22 +10,32 @@ internal sealed class UIRenderer(MonoGameGraphics graphics, GraphicsDevice devic
     private readonly ImageDrawer images = new(graphics, device);
     private readonly TextDrawer texts = new(graphics);
 
-    public void Draw(World world, BatchState state, DrawTarget target)
+    public IReadOnlyList<UILayer> Collect(World world) => collector.Collect(world);
+
+    /// <summary>The last element that hides the whole target (layer, element), or null when none does.</summary>
+    public (int Layer, int Element)? FindCover(IReadOnlyList<UILayer> layers, DrawTarget target)
     {
-        var layers = collector.Collect(world);
-        for (var l = 0; l < layers.Count; l++)
+        for (var l = layers.Count - 1; l >= 0; l--)
         {
             var elements = layers[l].Elements;
-            for (var i = 0; i < elements.Count; i++)
+            for (var i = elements.Count - 1; i >= 0; i--)
+                if (elements[i].Graphic is Image image && images.HidesTarget(image, target, Clip(elements[i], target)))
+                    return (l, i);
+        }
+        return null;
+    }
+
+    /// <summary>Draws the layers from element <paramref name="from"/> on; what comes before it is hidden.</summary>
+    public void Draw(IReadOnlyList<UILayer> layers, BatchState state, DrawTarget target, (int Layer, int Element) from)
+    {
+        for (var l = from.Layer; l < layers.Count; l++)
+        {
+            var elements = layers[l].Elements;
+            for (var i = l == from.Layer ? from.Element : 0; i < elements.Count; i++)
             {
                 var e = elements[i];
-                XnaRectangle? clip = null;
-                if (e.Clip is { } c)
-                {
-                    var pixels = target.ClipToPixels(c);
-                    if (pixels.Width <= 0 || pixels.Height <= 0) continue;
-                    clip = pixels;
-                }
+                var clip = Clip(e, target);
+                if (clip is { Width: <= 0 } or { Height: <= 0 }) continue;
                 switch (e.Graphic)
                 {
                     case Image image: images.Draw(image, state, target, clip); break;
@@ -34,4 +44,6 @@ internal sealed class UIRenderer(MonoGameGraphics graphics, GraphicsDevice devic
             }
         }
     }
+
+    private static XnaRectangle? Clip(UIElement e, DrawTarget target) => e.Clip is { } c ? target.ClipToPixels(c) : null;
 }

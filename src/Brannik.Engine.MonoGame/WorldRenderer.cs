@@ -10,15 +10,27 @@ internal sealed class WorldRenderer(MonoGameGraphics graphics, Texture2D dot)
 {
     private readonly WorldDrawList list = new();
 
-    public void Draw(World world, BatchState state, DrawTarget target)
+    public IReadOnlyList<WorldDrawItem> Collect(World world) => world.MainCamera == null ? [] : list.Collect(world);
+
+    /// <summary>The index of the last sprite that hides the whole target, or 0 when none does.</summary>
+    public int FindCover(World world, IReadOnlyList<WorldDrawItem> items, DrawTarget target)
     {
         var camera = world.MainCamera;
-        if (camera == null) return;
-        var items = list.Collect(world);
-        if (items.Count == 0) return;
+        if (camera == null) return 0;
+        var unitsPerPixel = camera.VisibleHeight / target.Height;
+        for (var i = items.Count - 1; i > 0; i--)
+            if (items[i].Renderer is SpriteRenderer s && HidesTarget(camera, target, s, unitsPerPixel)) return i;
+        return 0;
+    }
+
+    /// <summary>Draws the items from <paramref name="from"/> on; those before it are hidden.</summary>
+    public void Draw(World world, IReadOnlyList<WorldDrawItem> items, BatchState state, DrawTarget target, int from)
+    {
+        var camera = world.MainCamera;
+        if (camera == null || items.Count == 0) return;
         state.Use(null);
         var unitsPerPixel = camera.VisibleHeight / target.Height;
-        for (var i = 0; i < items.Count; i++)
+        for (var i = from; i < items.Count; i++)
         {
             switch (items[i].Renderer)
             {
@@ -35,10 +47,26 @@ internal sealed class WorldRenderer(MonoGameGraphics graphics, Texture2D dot)
         return new Vector2(s.X, target.Height - s.Y);
     }
 
+    private static bool HidesTarget(Camera camera, DrawTarget target, SpriteRenderer r, float unitsPerPixel)
+    {
+        if (r.Sprite!.Texture.Native is not Texture2D || r.Transform.Rotation != 0 || !Colors.IsSolid(r.Color)) return false;
+        var q = Place(camera, target, r, unitsPerPixel);
+        if (q.Effects != SpriteEffects.None) return false;
+        return Cover.Hides(r.Sprite.Texture.Opacity, q.Source, q.At.X - q.Origin.X * q.Scale.X, q.At.Y - q.Origin.Y * q.Scale.Y,
+            q.Source.Width * q.Scale.X, q.Source.Height * q.Scale.Y, target);
+    }
+
     private static void DrawSprite(SpriteBatch batch, Camera camera, DrawTarget target, SpriteRenderer r, float unitsPerPixel)
     {
+        if (r.Sprite!.Texture.Native is not Texture2D texture || r.Color.A <= 0) return;
+        var q = Place(camera, target, r, unitsPerPixel);
+        batch.Draw(texture, q.At, q.Source, Colors.Premultiplied(r.Color), -r.Transform.Rotation * MathF.PI / 180f, q.Origin, q.Scale, q.Effects, 0);
+    }
+
+    /// <summary>Where a sprite lands in target pixels: its source, position, pivot, scale and flips.</summary>
+    private static SpritePlacement Place(Camera camera, DrawTarget target, SpriteRenderer r, float unitsPerPixel)
+    {
         var sprite = r.Sprite!;
-        if (sprite.Texture.Native is not Texture2D texture || r.Color.A <= 0) return;
         var t = r.Transform;
         var lossy = t.LossyScale;
         var px = sprite.Pixels;
@@ -58,10 +86,10 @@ internal sealed class WorldRenderer(MonoGameGraphics graphics, Texture2D dot)
             origin.Y = px.Height - origin.Y;
         }
         var k = 1f / (sprite.PixelsPerUnit * unitsPerPixel);
-        var scale = new Vector2(MathF.Abs(sx) * k, MathF.Abs(sy) * k);
-        var rotation = -t.Rotation * MathF.PI / 180f;
-        batch.Draw(texture, ToPixels(camera, target, t.Position), source, Colors.Premultiplied(r.Color), rotation, origin, scale, effects, 0);
+        return new SpritePlacement(source, ToPixels(camera, target, t.Position), origin, new Vector2(MathF.Abs(sx) * k, MathF.Abs(sy) * k), effects);
     }
+
+    private readonly record struct SpritePlacement(XnaRectangle Source, Vector2 At, Vector2 Origin, Vector2 Scale, SpriteEffects Effects);
 
     private void DrawLine(SpriteBatch batch, Camera camera, DrawTarget target, LineRenderer l, float unitsPerPixel)
     {

@@ -10,4 +10,7 @@ public sealed class Texture(string name, int width, int height, object? native =
     public int Height { get; } = height;
 
     public object? Native { get; set; } = native;
+
+    /// <summary>Where the picture is fully opaque, when the backend noted it while loading.</summary>
+    public OpacityMap? Opacity { get; init; }
 }
