@@ -12,6 +12,8 @@ public static class GameScreenBuilder
 {
     public const int CanvasSortingOrder = 60;
     public const string CanvasName = "GameScreenCanvas";
+    public const int MenuSortingOrder = 100;
+    public const string MenuCanvasName = "MenuCanvas";
     public static readonly int[] BoardItems = [UIGameUseItem.Spoon, UIGameUseItem.Straw, UIGameUseItem.SugerFree];
 
     public static readonly Vector2 TopLeft = new(0, 1);
@@ -199,9 +201,28 @@ public static class GameScreenBuilder
         var strip = GameArt.Picture(canvas, "BottonMenuObj", "UI_menu_bar", new Vector2(700, 116), new Vector2(0, 110), sliced: true);
         strip.RectTransform.AnchorMin = strip.RectTransform.AnchorMax = Bottom;
         strip.RectTransform.Pivot = Bottom;
+        var actions = strip.SceneObject.AddComponent<UIMenuButtonAction>();
         string[] menus = ["UI_menu_story", "UI_menu_recipe", "UI_menu_bend", "UI_menu_shop", "UI_menu_setting"];
         for (var i = 0; i < menus.Length; i++)
-            GameArt.IconButton(strip.SceneObject, menus[i], menus[i], new Vector2(96, 96), new Vector2(-260 + i * 130, 2), null);
+        {
+            var button = GameArt.IconButton(strip.SceneObject, menus[i], menus[i], new Vector2(96, 96), new Vector2(-260 + i * 130, 2), null);
+            if (menus[i] != "UI_menu_bend") continue;
+            button.OnClick.AddListener(actions.OnBendButton);
+            actions.imgBtnBend = button.SceneObject.RequireComponent<Image>();
+        }
         ui.bottonMenuObj = strip.RectTransform;
+        BuildMenus(canvas.World, actions);
+    }
+
+    /// <summary>The full-screen menus sit on a canvas of their own, above the game screen and below popups and toasts.</summary>
+    private static void BuildMenus(World world, UIMenuButtonAction actions)
+    {
+        var menuCanvas = UITemplates.ScreenCanvas(world, MenuCanvasName, MenuSortingOrder);
+        var uiManager = UIManager.Instance;
+        uiManager.SupportResolution(menuCanvas, null);
+        var layer = menuCanvas.SceneObject;
+        actions.menuBend = BandPageBuilder.BuildBandPage(layer).SceneObject;
+        uiManager.posterViewer = BandPageBuilder.BuildPosterViewer(layer);
+        actions.efcCoverPage = CoverPageBuilder.Build(layer);
     }
 }

@@ -31,6 +31,7 @@ public sealed class UIManager : SingletonComponent<UIManager>
     public Template uiToast = null!;
     public AdsManager ads = null!;
     public SceneObject? adsCoverObj;
+    public UIPosterViewer? posterViewer;
 
     private ObjectPool pool = null!;
     private SoundManager sound = null!;
@@ -161,6 +162,21 @@ public sealed class UIManager : SingletonComponent<UIManager>
             toastMessageQueue.Dequeue();
             pool.RemoveObject(toast);
         }
+    }
+
+    /// <summary>Opens the poster viewer on a poster the player owns.</summary>
+    public void OnPosterViewer(UIBendPosterSlot slot, int index)
+    {
+        if (posterViewer is not { IsDestroyed: false }) return;
+        posterViewer.SceneObject.SetActive(true);
+        posterViewer.SetPoster(slot, index);
+    }
+
+    /// <summary>Opens the poster viewer with the panel that buys the poster at <paramref name="price"/>.</summary>
+    public void OnPosterViewer(UIBendPosterSlot slot, int index, int price)
+    {
+        OnPosterViewer(slot, index);
+        if (posterViewer is { IsDestroyed: false }) posterViewer.SetNoticeText(price);
     }
 
     private static string UIString(int id) => StringTable.GetString(id);

@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Numerics;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>
+/// A band poster shown large over everything; for a poster not yet owned, the panel that buys it with fan
+/// letters. The poster joins the player's list only once the cloud has taken the spent letters.
+/// </summary>
+public sealed class UIPosterViewer : UIMenu
+{
+    public const float TallScreenPosterScale = 1.13f;
+
+    public Image poster = null!;
+    public Sprite?[] posterSprites = [];
+    public SceneObject preview = null!;
+    public Text labPosterNotice = null!;
+    public Text txtPrice = null!;
+
+    public UIBendPosterSlot? slot;
+    public int posterIndex;
+    public int posterPrice;
+
+    private UserData user = null!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        user = UserData.Instance;
+        if (manager.IsLongerAspectRatio())
+            poster.Transform.LocalScale = new Vector3(TallScreenPosterScale, TallScreenPosterScale, poster.Transform.LocalScale.Z);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        preview.SetActive(false);
+        if (user.adRemover != 1) manager.ads.HideAdmobBanner();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (user.adRemover != 1) manager.ads.ShowAdmobBanner();
+    }
+
+    public void SetPoster(UIBendPosterSlot fromSlot, int index)
+    {
+        slot = fromSlot;
+        posterIndex = index;
+        poster.Sprite = index >= 0 && index < posterSprites.Length ? posterSprites[index] : null;
+    }
+
+    public void SetNoticeText(int price)
+    {
+        preview.SetActive(true);
+        labPosterNotice.Content = StringTable.GetString(3039);
+        txtPrice.Content = price.ToString(CultureInfo.InvariantCulture);
+        posterPrice = price;
+    }
+
+    public void ClickShootPoster()
+    {
+        if (user.collectedFan < posterPrice)
+        {
+            manager.OnToast(StringTable.GetString(5051));
+            return;
+        }
+        PlayBtnSound();
+        preview.SetActive(false);
+        user.SpendFanMail(posterPrice, SavePoster);
+    }
+
+    public void SavePoster()
+    {
+        var index = posterIndex.ToString(CultureInfo.InvariantCulture);
+        var old = user.collectedPosters;
+        user.CollectPoster(old.Length == 0 ? index : old + "," + index);
+        slot?.SetSlot(posterIndex, true);
+        NetworkManager.Instance.analytics.LogEvent(AnalyticsString.EventGetPoster + index);
+    }
+}

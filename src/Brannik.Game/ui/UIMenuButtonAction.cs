@@ -1,0 +1,53 @@
+using System.Collections;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>The book buttons of the bottom menu strip: they open their menu under a cover that swings open.</summary>
+public sealed class UIMenuButtonAction : Component
+{
+    public const float CoverSeconds = 2f;
+
+    public SceneObject menuBend = null!;
+    public Image imgBtnBend = null!;
+    public SceneObject efcCoverPage = null!;
+
+    private UIManager manager = null!;
+    private TableContainer table = null!;
+    private SoundManager sound = null!;
+    private Routine? openBook;
+
+    protected override void Awake()
+    {
+        manager = UIManager.Instance;
+        table = TableContainer.Instance;
+        sound = SoundManager.Instance;
+    }
+
+    protected override void Start() => imgBtnBend.Color = IsBendOpen() ? Color.White : Color.White.WithAlpha(0.5f);
+
+    public bool IsBendOpen() => UserData.Instance.curSeq >= table.stageTable.GetOpenBendSeq();
+
+    public void OnBendButton()
+    {
+        if (manager.isMenuOn) return;
+        if (!IsBendOpen())
+        {
+            manager.OnToast(StringTable.GetString(3032));
+            return;
+        }
+        StopRoutine(openBook);
+        openBook = StartRoutine(IEOpenMenu(menuBend, UICoverPage.CoverPageType.Bend));
+        sound.PlayEffectSound(Sound_MenuSound.MENU_Bend);
+    }
+
+    public IEnumerator IEOpenMenu(SceneObject menu, UICoverPage.CoverPageType type)
+    {
+        efcCoverPage.SetActive(true);
+        efcCoverPage.RequireComponent<UICoverPage>().SetCoverPage(type);
+        efcCoverPage.RequireComponent<Animator>().SetTrigger(UICoverPage.OpenPageTrigger);
+        menu.SetActive(true);
+        yield return new WaitForSeconds(CoverSeconds);
+        efcCoverPage.SetActive(false);
+    }
+}
