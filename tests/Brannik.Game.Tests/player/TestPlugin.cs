@@ -58,6 +58,13 @@ public sealed class TestPlugin
         heldWrites.Clear();
     }
 
+    /// <summary>Answers the held cloud writes as the plugin does when it could not store them.</summary>
+    public void FailWrites()
+    {
+        foreach (var key in heldWrites) Post(key, DatabaseManager.WRITE_FAIL);
+        heldWrites.Clear();
+    }
+
     public List<string> Params(string command) => Sent.Where(s => s.Command == command).Select(s => s.Param).ToList();
 
     /// <summary>The values written to one field of the player's cloud record, oldest first.</summary>
