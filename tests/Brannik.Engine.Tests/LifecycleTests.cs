@@ -45,6 +45,48 @@ public class LifecycleTests
         Assert.Equal(["awake:True", "enable", "start", "disable", "destroy"], Hooks.Calls);
     }
 
+    private sealed class SeesChild : Component
+    {
+        public SceneObject? child;
+        public bool? childActiveOnEnable;
+
+        protected internal override void OnEnable() => childActiveOnEnable = child?.ActiveInHierarchy;
+    }
+
+    [Fact]
+    public void Active_in_hierarchy_follows_every_change_above_an_object()
+    {
+        using var t = new TestWorld();
+        var root = new SceneObject("root");
+        var middle = new SceneObject("middle", root);
+        var leaf = new SceneObject("leaf", middle);
+        var hidden = new SceneObject("hidden", middle);
+        hidden.SetActive(false);
+        var seer = middle.AddComponent<SeesChild>();
+        seer.child = leaf;
+
+        root.SetActive(false);
+        Assert.False(leaf.ActiveInHierarchy);
+        root.SetActive(true);
+        Assert.True(seer.childActiveOnEnable);
+        Assert.True(leaf.ActiveInHierarchy);
+        Assert.False(hidden.ActiveInHierarchy);
+
+        var other = new SceneObject("other");
+        other.SetActive(false);
+        middle.Transform.SetParent(other.Transform);
+        Assert.False(leaf.ActiveInHierarchy);
+        hidden.SetActive(true);
+        Assert.False(hidden.ActiveInHierarchy);
+        other.SetActive(true);
+        Assert.True(hidden.ActiveInHierarchy);
+        Assert.True(root.ActiveInHierarchy);
+
+        other.Destroy();
+        Assert.False(leaf.ActiveInHierarchy);
+        Assert.False(middle.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Objects_survive_a_scene_unload_only_when_kept()
     {

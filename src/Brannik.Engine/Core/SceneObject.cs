@@ -8,6 +8,9 @@ public sealed class SceneObject
     private readonly List<Component> components = new();
     private bool activeSelf = true;
 
+    // Read by every renderer, routine and hook check each frame, so kept up to date instead of walked up each time.
+    private bool activeInHierarchy = true;
+
     /// <summary>Creates an object in the current world: under <paramref name="parent"/>, or as a root of the active scene.</summary>
     public SceneObject(string name, SceneObject? parent = null, bool ui = false)
         : this(World.Current, name, parent, ui)
@@ -47,7 +50,7 @@ public sealed class SceneObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     public IReadOnlyList<Component> Components => components;
 
@@ -128,9 +131,21 @@ public sealed class SceneObject
 
     internal void OnHierarchyActiveChanged(bool wasActive)
     {
-        var now = ActiveInHierarchy;
+        var now = activeSelf && !IsDestroyed && (Parent?.activeInHierarchy ?? true);
         if (now == wasActive) return;
+        // Every flag of the subtree is right before the first hook runs, as if each were worked out when asked.
+        SetActiveInHierarchy(now);
         PropagateActive(now, true);
+    }
+
+    private void SetActiveInHierarchy(bool now)
+    {
+        activeInHierarchy = now;
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).SceneObject;
+            if (child.activeSelf && !child.IsDestroyed) child.SetActiveInHierarchy(now);
+        }
     }
 
     private void PropagateActive(bool now, bool origin = false)
@@ -181,6 +196,7 @@ public sealed class SceneObject
     {
         foreach (var child in Transform.Children.ToArray()) child.SceneObject.MarkDestroyed();
         IsDestroyed = true;
+        activeInHierarchy = false;
         foreach (var c in components) World.OnComponentDestroyed(c);
     }
 

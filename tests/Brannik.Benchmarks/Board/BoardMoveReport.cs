@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Brannik.Engine;
 using Brannik.Game;
 
@@ -15,6 +16,8 @@ public static class BoardMoveReport
 {
     // Every row merges three times on a left swipe: 15 merges, 30 pieces moved.
     private static readonly string[] Row = ["m1", "m1", "s1", "s1", "m2", "m2"];
+    private const int RowMoved = 30;
+    private const int RowMerges = 15;
 
     public static int Run(string[] args)
     {
@@ -71,6 +74,13 @@ public static class BoardMoveReport
             Grid.FlushSaves();
             var burstWrites = WriterCounters.Take(writer) - before;
 
+            var logicMove = new Stats();
+            var logicCompletion = new Stats();
+            var logicBoth = new Stats();
+            MeasureLogic(host, grid, puzzle, user, moves / 10, null);
+            MeasureLogic(host, grid, puzzle, user, moves, (logicMove, logicCompletion, logicBoth));
+            Grid.FlushSaves();
+
             var idle = new Stats();
             for (var i = 0; i < moves; i++)
             {
@@ -83,6 +93,10 @@ public static class BoardMoveReport
             idle.Print($"the same {whole.Frames} frames idle");
             Console.WriteLine($"{"what the move adds to its frames",-36} median {whole.MedianMicros - idle.MedianMicros,9:0.0} µs  {"",20}mean {whole.MeanBytes - idle.MeanBytes,8:0} B allocated");
             moveOnly.Print("MovePuzzle call alone");
+            Console.WriteLine("The move's own work, without the animation frames between its steps:");
+            logicMove.Print("  MovePuzzle call");
+            logicCompletion.Print("  completion steps (save, combo, wave)");
+            logicBoth.Print("  MovePuzzle + completion");
             idleSave.Print("board save, main thread, writer idle");
             save.Print("board save, main thread, back to back");
             moveWrites.Print($"writer thread, saves of the moves ({moves})");
@@ -100,24 +114,12 @@ public static class BoardMoveReport
     {
         for (var i = 0; i < moves; i++)
         {
-            grid.NewGrid(GridType.sixXfive);
-            for (var x = 0; x < 6; x++)
-                for (var y = 0; y < 5; y++)
-                    grid.InsertTile(Row[x][0] == 's' ? TileType.SugerTile : TileType.MuTile, new Cell(x, y), 5, Row[x][1] - '0');
-            user.muCount = 1000;
+            FillBoard(grid, user);
             host.RunFrames(70);
 
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
-            puzzle.MovePuzzle(SwipeSensor.Left);
-            var moveMicros = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-            var moveBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            var frames = 0;
-            while (puzzle.isMoving)
-            {
-                host.Step();
-                frames++;
-            }
+            var (moveMicros, moveBytes, frames) = MoveAndComplete(host, puzzle, start, bytes);
             var micros = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             var total = GC.GetAllocatedBytesForCurrentThread() - bytes;
             if (into is not { } s) continue;
@@ -125,6 +127,63 @@ public static class BoardMoveReport
             s.whole.Frames = frames;
             s.move.Add(moveMicros, moveBytes);
         }
+    }
+
+    /// <summary>
+    /// The move and its completion routine driven by hand: the slides run their frames untimed in between, so the
+    /// figures are the move's own work, not the animation that the frame loop would draw anyway.
+    /// </summary>
+    private static void MeasureLogic(HeadlessHost host, Grid grid, PuzzleManager puzzle, UserData user, int moves, (Stats move, Stats completion, Stats both)? into)
+    {
+        for (var i = 0; i < moves; i++)
+        {
+            FillBoard(grid, user);
+            host.RunFrames(70);
+
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            puzzle.MovePuzzle(SwipeSensor.Left);
+            var moveMicros = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            var moveBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            puzzle.StopAllRoutines();
+            while (!grid.IsMoveDone()) host.Step();
+
+            bytes = GC.GetAllocatedBytesForCurrentThread();
+            start = Stopwatch.GetTimestamp();
+            var completion = puzzle.IECompleteMove(RowMoved, RowMerges, 0, 0);
+            while (completion.MoveNext()) { }
+            var completionMicros = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            var completionBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            if (into is not { } s) continue;
+            s.move.Add(moveMicros, moveBytes);
+            s.completion.Add(completionMicros, completionBytes);
+            s.both.Add(moveMicros + completionMicros, moveBytes + completionBytes);
+        }
+    }
+
+    private static void FillBoard(Grid grid, UserData user)
+    {
+        grid.NewGrid(GridType.sixXfive);
+        for (var x = 0; x < 6; x++)
+            for (var y = 0; y < 5; y++)
+                grid.InsertTile(Row[x][0] == 's' ? TileType.SugerTile : TileType.MuTile, new Cell(x, y), 5, Row[x][1] - '0');
+        user.muCount = 1000;
+    }
+
+    // Kept out of line so a sampling profiler can tell the measured move from the set-up frames around it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (double micros, long bytes, int frames) MoveAndComplete(HeadlessHost host, PuzzleManager puzzle, long start, long bytes)
+    {
+        puzzle.MovePuzzle(SwipeSensor.Left);
+        var moveMicros = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        var moveBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var frames = 0;
+        while (puzzle.isMoving)
+        {
+            host.Step();
+            frames++;
+        }
+        return (moveMicros, moveBytes, frames);
     }
 
     private static string ContentFolder()
