@@ -16,6 +16,7 @@ public static class BoardMoveReport
 {
     // Every row merges three times on a left swipe: 15 merges, 30 pieces moved.
     private static readonly string[] Row = ["m1", "m1", "s1", "s1", "m2", "m2"];
+    private const int Rounds = 5;
     private const int RowMoved = 30;
     private const int RowMerges = 15;
 
@@ -78,7 +79,15 @@ public static class BoardMoveReport
             var logicCompletion = new Stats();
             var logicBoth = new Stats();
             MeasureLogic(host, grid, puzzle, user, moves / 10, null);
-            MeasureLogic(host, grid, puzzle, user, moves, (logicMove, logicCompletion, logicBoth));
+            // In rounds: on a shared machine a neighbour's burst spoils one round, not the figure.
+            var rounds = new List<double>();
+            for (var r = 0; r < Rounds; r++)
+            {
+                var round = new Stats();
+                MeasureLogic(host, grid, puzzle, user, moves / Rounds, (logicMove, logicCompletion, round));
+                rounds.Add(round.MedianMicros);
+                logicBoth.Add(round);
+            }
             Grid.FlushSaves();
 
             var idle = new Stats();
@@ -97,6 +106,7 @@ public static class BoardMoveReport
             logicMove.Print("  MovePuzzle call");
             logicCompletion.Print("  completion steps (save, combo, wave)");
             logicBoth.Print("  MovePuzzle + completion");
+            Console.WriteLine($"  MovePuzzle + completion, median of each of {Rounds} rounds: {string.Join("  ", rounds.Select(m => m.ToString("0.0", CultureInfo.InvariantCulture)))} µs; quietest {rounds.Min():0.0} µs");
             idleSave.Print("board save, main thread, writer idle");
             save.Print("board save, main thread, back to back");
             moveWrites.Print($"writer thread, saves of the moves ({moves})");
@@ -208,6 +218,12 @@ public static class BoardMoveReport
         {
             micros.Add(us);
             bytes += allocated;
+        }
+
+        public void Add(Stats other)
+        {
+            micros.AddRange(other.micros);
+            bytes += other.bytes;
         }
 
         private double Percentile(double p)
