@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
+using static Brannik.EndToEnd.Tests.SceneDump;
 
 namespace Brannik.EndToEnd.Tests;
 
@@ -94,22 +95,7 @@ public sealed class BandWindowTests : IDisposable
         Assert.NotEqual(Pixels("band.png"), Pixels("viewer.png"));
     }
 
-    private JsonElement Dump(string name)
-    {
-        using var doc = JsonDocument.Parse(System.IO.File.ReadAllText(File(name)));
-        return doc.RootElement.Clone();
-    }
-
-    private static List<string> Menus(JsonElement dump) =>
-        dump.GetProperty("ui").GetProperty("menus").EnumerateArray().Select(m => m.GetString()!).ToList();
-
-    private static List<string> Texts(JsonElement dump) =>
-        dump.GetProperty("texts").EnumerateArray().Select(t => t.GetProperty("text").GetString()!).ToList();
-
-    private static string? Text(JsonElement dump, string objectName) =>
-        dump.GetProperty("texts").EnumerateArray()
-            .FirstOrDefault(t => t.GetProperty("object").GetString()!.EndsWith(objectName, StringComparison.Ordinal)) is { ValueKind: JsonValueKind.Object } t
-            ? t.GetProperty("text").GetString() : null;
+    private JsonElement Dump(string name) => SceneDump.Load(File(name));
 
     private (byte, byte, byte) Pixels(string name)
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using static Brannik.EndToEnd.Tests.SceneDump;
 
 namespace Brannik.EndToEnd.Tests;
 
@@ -23,14 +24,8 @@ public sealed class BootWindowTests : IDisposable
         File.WriteAllLines(script, [.. before, $"dump {dump}", $"screenshot {shot}", "wait 10", "quit"]);
         var (code, output) = GameProcess.Run(true, ["--data-dir", DataDir, "--size", "720x1280", "--lang", "en", "--script", script, .. extra]);
         Assert.True(code == 0, $"The game ended with {code}:\n{output}");
-        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
-        return (PngImage.Read(shot), doc.RootElement.Clone(), output);
+        return (PngImage.Read(shot), SceneDump.Load(dump), output);
     }
-
-    private static string? Text(JsonElement dump, string objectName) =>
-        dump.GetProperty("texts").EnumerateArray()
-            .FirstOrDefault(t => t.GetProperty("object").GetString()!.EndsWith(objectName, StringComparison.Ordinal)) is { ValueKind: JsonValueKind.Object } t
-            ? t.GetProperty("text").GetString() : null;
 
     [WindowFact]
     public void Intro_shows_the_loading_bar_the_version_and_the_terms()

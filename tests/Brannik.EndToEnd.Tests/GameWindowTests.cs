@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
+using static Brannik.EndToEnd.Tests.SceneDump;
 
 namespace Brannik.EndToEnd.Tests;
 
@@ -76,19 +77,7 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(DistinctColours(PngImage.Read(board)) > 200, "The game screen is not drawn.");
     }
 
-    private JsonElement Dump(string name)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, name)));
-        return doc.RootElement.Clone();
-    }
-
-    private static List<string> Texts(JsonElement dump) =>
-        dump.GetProperty("texts").EnumerateArray().Select(t => t.GetProperty("text").GetString()!).ToList();
-
-    private static string? Text(JsonElement dump, string objectName) =>
-        dump.GetProperty("texts").EnumerateArray()
-            .FirstOrDefault(t => t.GetProperty("object").GetString()!.EndsWith(objectName, StringComparison.Ordinal)) is { ValueKind: JsonValueKind.Object } t
-            ? t.GetProperty("text").GetString() : null;
+    private JsonElement Dump(string name) => SceneDump.Load(Path.Combine(dir, name));
 
     private static int DistinctColours(PngImage shot)
     {
