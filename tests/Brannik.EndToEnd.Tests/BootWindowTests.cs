@@ -39,7 +39,7 @@ public sealed class BootWindowTests : IDisposable
         // The bar's filled part (left) and its empty track (right), 160 canvas units above the bottom.
         var y = 1280 - 160;
         Assert.NotEqual(shot[120, y], shot[600, y]);
-        Assert.True(DistinctColours(shot) > 200, "The intro is not drawn.");
+        Assert.True(shot.DistinctColours() > 200, "The intro is not drawn.");
     }
 
     [WindowFact]
@@ -48,7 +48,7 @@ public sealed class BootWindowTests : IDisposable
         var (story, first, output) = Run("7s", "--report");
         Assert.Equal("INTERMISSION", first.GetProperty("ui").GetProperty("scene").GetString());
         Assert.Equal("The Tea House at the Crossroads", Text(first, "txtStoryTitle"));
-        Assert.True(DistinctColours(story) > 200, "The intermission is not drawn.");
+        Assert.True(story.DistinctColours() > 200, "The intermission is not drawn.");
         Assert.Contains("of our work", output);
 
         var (game, second, _) = Run(["wait 7s", "key Escape", "wait 0.5s"]);
@@ -56,7 +56,7 @@ public sealed class BootWindowTests : IDisposable
         Assert.Equal("GAME", ui.GetProperty("scene").GetString());
         Assert.Equal("Story", ui.GetProperty("mode").GetString());
         Assert.Equal("Do you want to quit the game?\r\nYour progress is saved.", Text(second, "txtContent"));
-        Assert.True(DistinctColours(game) > 100, "The game scene is not drawn.");
+        Assert.True(game.DistinctColours() > 100, "The game scene is not drawn.");
     }
 
     [WindowFact]
@@ -70,7 +70,7 @@ public sealed class BootWindowTests : IDisposable
         Assert.Equal(["Can't connect to the network."], dump.GetProperty("ui").GetProperty("toasts").EnumerateArray().Select(t => t.GetString()));
         var toast = dump.GetProperty("texts").EnumerateArray().Single(t => t.GetProperty("object").GetString()!.EndsWith("txtMessage", StringComparison.Ordinal));
         Assert.InRange(toast.GetProperty("y").GetSingle(), 300, 320);
-        Assert.True(DistinctColours(shot) > 200, "The toast is not drawn.");
+        Assert.True(shot.DistinctColours() > 200, "The toast is not drawn.");
     }
 
     [WindowFact]
@@ -86,15 +86,7 @@ public sealed class BootWindowTests : IDisposable
         Assert.Equal("A new version is available. Update now?", Text(dump, "txtContent"));
         Assert.Equal("Update", Text(dump, "btnTwoYesLabel"));
         Assert.Equal("Later", Text(dump, "btnTwoNoLabel"));
-        Assert.True(DistinctColours(shot) > 200, "The popup is not drawn.");
-    }
-
-    private static int DistinctColours(PngImage shot)
-    {
-        var seen = new HashSet<(byte, byte, byte)>();
-        for (var y = 0; y < shot.Height; y += 4)
-            for (var x = 0; x < shot.Width; x += 4) seen.Add(shot[x, y]);
-        return seen.Count;
+        Assert.True(shot.DistinctColours() > 200, "The popup is not drawn.");
     }
 
     /// <summary>The repository's content with the cloud configuration seed changed.</summary>

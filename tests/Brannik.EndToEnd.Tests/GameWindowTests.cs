@@ -74,16 +74,8 @@ public sealed class GameWindowTests : IDisposable
         var dumps = Directory.GetFiles(dir, "d*.json").Order().Select(f => Dump(Path.GetFileName(f))).ToList();
         Assert.Contains(dumps, d => Texts(d).Contains("Fully grown!"));
         Assert.Equal("INTERMISSION", Dump("end.json").GetProperty("ui").GetProperty("scene").GetString());
-        Assert.True(DistinctColours(PngImage.Read(board)) > 200, "The game screen is not drawn.");
+        Assert.True(PngImage.Read(board).DistinctColours() > 200, "The game screen is not drawn.");
     }
 
     private JsonElement Dump(string name) => SceneDump.Load(Path.Combine(dir, name));
-
-    private static int DistinctColours(PngImage shot)
-    {
-        var seen = new HashSet<(byte, byte, byte)>();
-        for (var y = 0; y < shot.Height; y += 4)
-            for (var x = 0; x < shot.Width; x += 4) seen.Add(shot[x, y]);
-        return seen.Count;
-    }
 }

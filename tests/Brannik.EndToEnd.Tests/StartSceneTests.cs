@@ -27,8 +27,7 @@ public sealed class StartSceneTests : IDisposable
         if (!window) args.Add("--headless");
         var (code, output) = GameProcess.Run(window, [.. args]);
         Assert.True(code == 0, $"The game ended with {code}:\n{output}");
-        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
-        return (PngImage.Read(shot), doc.RootElement.Clone());
+        return (PngImage.Read(shot), SceneDump.Load(dump));
     }
 
     [WindowFact]
