@@ -39,6 +39,7 @@ public static class GameScreenBuilder
         BuildBottomMenu(ui, canvasObj);
         GamePopupBuilder.Build(ui, canvasObj);
         GameEffectTemplates.Register(ui, world);
+        ui.concertPanel = ConcertPanelBuilder.Template(world);
         ConnectBoard(ui, world);
         return ui;
     }

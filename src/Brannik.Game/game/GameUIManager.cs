@@ -159,13 +159,19 @@ public sealed class GameUIManager : Component
         }
         isConcert = true;
         if (concertPanel == null) return;
-        concertMode = pool.CreateObject(concertPanel, SceneObject);
-        concertMode.Transform.LocalPosition = Vector3.Zero;
+        concertMode = pool.CreateObject(concertPanel, canvas.SceneObject);
+        var rect = concertMode.RectTransform;
+        rect.AnchoredPosition = ConcertPanelBuilder.PanelPosition;
+        concertMode.Transform.LocalScale = Vector3.One;
         if (uiManager.IsLongerAspectRatio())
         {
-            concertMode.Transform.LocalPosition = new Vector3(0, 0.2f, 0);
+            // The title plate grows on a tall screen; the panel keeps below it.
+            rect.AnchoredPosition -= new Vector2(0, TallScreenExtra);
             concertMode.Transform.LocalScale = new Vector3(TallScreenHudScale, TallScreenHudScale, 1);
         }
+        var panel = concertMode.RequireComponent<UIConcert>();
+        panel.effectRoot = SceneObject;
+        panel.InitConcertUI(table.cupTable.GetTileName(cup));
     }
 
     public void ShowShareButton()

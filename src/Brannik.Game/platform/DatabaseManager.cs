@@ -77,8 +77,8 @@ public sealed class DatabaseManager : Component
     public void SetData(string p1, string p2, string p3, string value, int changeValue, Action? callback) =>
         Write(p1, p2, p3, value, () => userData.UpdateData(p3, value, changeValue), callback);
 
-    public void SetData(string p1, string p2, string p3, string value, Action? callback) =>
-        Write(p1, p2, p3, value, () => userData.UpdateData(p3, value), callback);
+    public void SetData(string p1, string p2, string p3, string value, Action? callback, Action? refused = null) =>
+        Write(p1, p2, p3, value, () => userData.UpdateData(p3, value), callback, refused);
 
     public void SetUserRawData(string p1, string p2, string userData)
     {
@@ -90,8 +90,8 @@ public sealed class DatabaseManager : Component
         Core.native.Call("firedata.setUserRawData", p1 + SEP + p2 + SEP + userData, "setUserRawData", null);
     }
 
-    public void UpdateUserDataInDB(string userId, string type, string value, Action? callback) =>
-        SetData(DB_Users, userId, type, value, callback);
+    public void UpdateUserDataInDB(string userId, string type, string value, Action? callback, Action? refused = null) =>
+        SetData(DB_Users, userId, type, value, callback, refused);
 
     public void UpdateUserDataInDB(string userId, string type, string value, Action? callback, int changeValue) =>
         SetData(DB_Users, userId, type, value, changeValue, callback);
@@ -259,7 +259,8 @@ public sealed class DatabaseManager : Component
     public void ShowNetworkErrorPopup() =>
         UIManager.Instance.OnSystemPopupAndQuit(StringTable.GetString(8011) + "\r\n" + StringTable.GetString(8022), null);
 
-    private void Write(string p1, string p2, string p3, string value, Action update, Action? callback)
+    /// <summary>Sends a field; <paramref name="refused"/> runs when the cloud answers that it did not store it.</summary>
+    private void Write(string p1, string p2, string p3, string value, Action update, Action? callback, Action? refused = null)
     {
         if (!IsReachable())
         {
@@ -272,6 +273,7 @@ public sealed class DatabaseManager : Component
             {
                 // The value was not stored: nothing may change as though it had been.
                 World.Log.Write($"Cloud write of {p1}/{p2}/{p3} failed: {answer}");
+                refused?.Invoke();
                 return;
             }
             update();

@@ -116,8 +116,8 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
     public void AssetDownload<T>(IAssetBundle<T> asset, string dataName, DATA_InSever dataType, int version) =>
         (assetLoader ?? AssetLoader.Instance).DownloadAsset(asset, dataName, dataType, version);
 
-    public void UpdateUserData<T>(string userId, string type, T value, Action? callback) =>
-        database.UpdateUserDataInDB(userId, type, FieldText(value), callback);
+    public void UpdateUserData<T>(string userId, string type, T value, Action? callback, Action? refused = null) =>
+        database.UpdateUserDataInDB(userId, type, FieldText(value), callback, refused);
 
     public void UpdateUserData<T>(string userId, string type, T value, Action? callback, int changeValue) =>
         database.UpdateUserDataInDB(userId, type, FieldText(value), callback, changeValue);

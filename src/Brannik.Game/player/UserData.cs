@@ -250,10 +250,11 @@ public sealed class UserData : SingletonComponent<UserData>
         Achievements.SubmitScore(PlayConstants.leaderboard_get_fan_letters, collectedFan);
     }
 
-    public void SpendFanMail(int count, Action? callback)
+    /// <summary>Spends fan letters; <paramref name="refused"/> runs when the cloud did not take the new count.</summary>
+    public void SpendFanMail(int count, Action? callback, Action? refused = null)
     {
         if (collectedFan < count) return;
-        network.UpdateUserData(userId, UserData_fan, collectedFan - count, callback);
+        network.UpdateUserData(userId, UserData_fan, collectedFan - count, callback, refused);
         network.analytics.LogEvent(AnalyticsString.EventSpendFan, count);
     }
 

@@ -69,7 +69,13 @@ public sealed class UIPosterViewer : UIMenu
         }
         PlayBtnSound();
         preview.SetActive(false);
-        user.SpendFanMail(posterPrice, SavePoster);
+        user.SpendFanMail(posterPrice, SavePoster, RefusedPurchase);
+    }
+
+    /// <summary>The letters were not spent: the purchase panel comes back so the player can try again.</summary>
+    private void RefusedPurchase()
+    {
+        if (SceneObject.ActiveInHierarchy) SetNoticeText(posterPrice);
     }
 
     public void SavePoster()

@@ -121,7 +121,7 @@ public class BandPageTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_poster_is_added_only_after_the_cloud_took_the_spent_letters(bool cloudFails)
+    public void The_poster_is_added_only_after_the_cloud_took_the_spent_letters_and_a_refusal_offers_the_purchase_again(bool cloudFails)
     {
         using var f = Game(31, fan: 300);
         var page = OpenBandPage(f);
@@ -139,6 +139,8 @@ public class BandPageTests
         Assert.Equal(cloudFails ? UserData.NewPlayerPosters : "100,100,1", f.User.collectedPosters);
         Assert.Equal(cloudFails ? [] : ["100,100,1"], f.Plugin.Writes(UserData.UserData_poster));
         Assert.Equal(!cloudFails, f.Plugin.Events.Contains("get_poster_1"));
+        // A refused write brings the purchase panel back, so the player can try again.
+        Assert.Equal(cloudFails, Viewer(f).preview.ActiveSelf);
     }
 
     [Theory]
