@@ -5,7 +5,8 @@ namespace Brannik.Engine.MonoGame;
 
 /// <summary>
 /// Turns the mouse and keyboard into the world's input events: the left button is the primary pointer, in game-area
-/// pixels with the origin at the bottom-left; arrows, WASD, Escape, Enter, Space and F12 are keys; the wheel scrolls.
+/// pixels with the origin at the bottom-left; arrows, WASD, Escape, Enter, Space, Tab, Shift, Alt, F11 and F12 are
+/// keys; the wheel scrolls; the first gamepad becomes keys through <see cref="PadMapper"/>.
 /// </summary>
 public sealed class InputMapper
 {
@@ -13,9 +14,12 @@ public sealed class InputMapper
     [
         (XnaKeys.Escape, Key.Escape), (XnaKeys.Up, Key.Up), (XnaKeys.Down, Key.Down), (XnaKeys.Left, Key.Left),
         (XnaKeys.Right, Key.Right), (XnaKeys.W, Key.W), (XnaKeys.A, Key.A), (XnaKeys.S, Key.S), (XnaKeys.D, Key.D),
-        (XnaKeys.Enter, Key.Enter), (XnaKeys.Space, Key.Space), (XnaKeys.F12, Key.F12),
+        (XnaKeys.Enter, Key.Enter), (XnaKeys.Space, Key.Space), (XnaKeys.F12, Key.F12), (XnaKeys.F11, Key.F11),
+        (XnaKeys.Tab, Key.Tab), (XnaKeys.LeftShift, Key.Shift), (XnaKeys.RightShift, Key.Shift),
+        (XnaKeys.LeftAlt, Key.Alt), (XnaKeys.RightAlt, Key.Alt),
     ];
 
+    private readonly PadMapper pad = new();
     private bool first = true;
     private MouseState lastMouse;
     private KeyboardState lastKeys;
@@ -52,5 +56,16 @@ public sealed class InputMapper
         }
         lastMouse = mouse;
         lastKeys = keys;
+        pad.Map(windowActive ? ReadPad() : default, input);
+    }
+
+    private static PadState ReadPad()
+    {
+        var p = GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One);
+        if (!p.IsConnected) return default;
+        static bool On(ButtonState b) => b == ButtonState.Pressed;
+        var stick = p.ThumbSticks.Left;
+        return new PadState(true, On(p.DPad.Up), On(p.DPad.Down), On(p.DPad.Left), On(p.DPad.Right), new System.Numerics.Vector2(stick.X, stick.Y),
+            On(p.Buttons.A), On(p.Buttons.B), On(p.Buttons.LeftShoulder), On(p.Buttons.RightShoulder));
     }
 }

@@ -7,7 +7,9 @@ namespace Brannik.Engine.MonoGame;
 /// <summary>
 /// The game window: a fixed 60 Hz update that steps the world once per tick, a draw into a canvas the size of the
 /// game area, shown letterboxed when the window's aspect leaves 9:16 to 1:2. Focus changes pause and resume the
-/// world; closing the window quits it, and a world that asks to quit closes the window.
+/// world; closing the window quits it, and a world that asks to quit closes the window. F11 and Alt+Enter toggle full
+/// screen; the window's place and size are stored in the settings and restored on the displays present; a minimised
+/// window draws nothing.
 /// </summary>
 public sealed class WindowHost : Game
 {
@@ -20,6 +22,7 @@ public sealed class WindowHost : Game
     private RenderTarget2D? canvas;
     private (int X, int Y, int Width, int Height) area;
     private (int Width, int Height) client;
+    private WindowPlacement windowed;
     private bool stepPending;
     private long frameStart;
     private long updateTicks;
@@ -38,6 +41,7 @@ public sealed class WindowHost : Game
             SynchronizeWithVerticalRetrace = false,
             PreferMultiSampling = false,
             GraphicsProfile = GraphicsProfile.HiDef,
+            HardwareModeSwitch = false,
         };
         var size = options.Size ?? ScreenFit.DefaultWindow(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height);
         manager.PreferredBackBufferWidth = size.Width;
@@ -65,6 +69,16 @@ public sealed class WindowHost : Game
         renderer = new SceneRenderer(GraphicsDevice, graphics);
         World = boot(graphics, audio);
         if (audio.SilentReason != null) World.Log.Write(audio.SilentReason);
+        RestorePlacement(World.Settings);
+        World.Diagnostics.Register("window", () => new
+        {
+            fullScreen = manager.IsFullScreen,
+            width = Window.ClientBounds.Width,
+            height = Window.ClientBounds.Height,
+            x = Window.ClientBounds.X,
+            y = Window.ClientBounds.Y,
+        });
+        Window.ClientSizeChanged += (_, _) => RememberWindowed();
         Layout();
         Activated += (_, _) => World?.SetPaused(false);
         Deactivated += (_, _) => World?.SetPaused(true);
@@ -82,10 +96,13 @@ public sealed class WindowHost : Game
         BeforeStep?.Invoke(world);
         world.Step(1.0 / 60.0);
         stepPending = true;
+        if (world.FullScreenToggleAsked) SetFullScreen(!manager.IsFullScreen);
         if (world.QuitRequested) Exit();
         updateTicks = Stopwatch.GetTimestamp() - frameStart;
         updateBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart;
     }
+
+    protected override bool BeginDraw() => !SdlWindow.IsMinimized(Window.Handle) && base.BeginDraw();
 
     protected override void Draw(GameTime gameTime)
     {
@@ -119,6 +136,11 @@ public sealed class WindowHost : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        if (World != null)
+        {
+            RememberWindowed();
+            (windowed with { FullScreen = manager.IsFullScreen }).Write(World.Settings);
+        }
         World?.Quit();
         base.OnExiting(sender, args);
     }
@@ -129,6 +151,49 @@ public sealed class WindowHost : Game
         renderer?.Dispose();
         graphics?.Dispose();
         base.UnloadContent();
+    }
+
+    /// <summary>Opens the window where it was last left, moved onto a display that is still there.</summary>
+    private void RestorePlacement(Settings settings)
+    {
+        RememberWindowed();
+        if (WindowPlacement.Read(settings) is not { } stored) return;
+        if (options.Size is { } asked) stored = stored with { Width = asked.Width, Height = asked.Height };
+        var p = stored.ClampTo(SdlWindow.Displays(), 180, 320);
+        manager.PreferredBackBufferWidth = p.Width;
+        manager.PreferredBackBufferHeight = p.Height;
+        manager.ApplyChanges();
+        Window.Position = new Point(p.X, p.Y);
+        windowed = p with { FullScreen = false };
+        if (p.FullScreen) SetFullScreen(true);
+    }
+
+    private void RememberWindowed()
+    {
+        if (manager.IsFullScreen) return;
+        var b = Window.ClientBounds;
+        if (b.Width > 0 && b.Height > 0) windowed = new WindowPlacement(b.X, b.Y, b.Width, b.Height, false);
+    }
+
+    /// <summary>Full screen over the whole display (no mode change), the game letterboxed in it; back to the window as it was.</summary>
+    private void SetFullScreen(bool on)
+    {
+        if (on == manager.IsFullScreen) return;
+        if (on)
+        {
+            RememberWindowed();
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            manager.PreferredBackBufferWidth = mode.Width;
+            manager.PreferredBackBufferHeight = mode.Height;
+            manager.IsFullScreen = true;
+            manager.ApplyChanges();
+            return;
+        }
+        manager.IsFullScreen = false;
+        manager.PreferredBackBufferWidth = windowed.Width;
+        manager.PreferredBackBufferHeight = windowed.Height;
+        manager.ApplyChanges();
+        Window.Position = new Point(windowed.X, windowed.Y);
     }
 
     /// <summary>Follows the window's size: back buffer, game area, canvas and the world's screen.</summary>

@@ -12,4 +12,17 @@ public static class ContentLocator
                     return Path.Combine(dir.FullName, "content");
         return Path.Combine(AppContext.BaseDirectory, "content");
     }
+
+    /// <summary>
+    /// The content folder of a run, or a launch error naming where it looked: without its tables the game would sit
+    /// on the loading screen for good.
+    /// </summary>
+    public static string Require(string? explicitDir)
+    {
+        var dir = Find(explicitDir);
+        if (Directory.Exists(Path.Combine(dir, "Data")) && Directory.Exists(Path.Combine(dir, "art"))) return dir;
+        throw new LaunchException(
+            $"Brannik cannot find its content: {dir} has no Data/ and art/ folders. "
+            + "Start it with --content-dir DIR naming the folder that holds them (the content/ folder of the game).");
+    }
 }

@@ -11,6 +11,15 @@ public static class GameLauncher
 {
     public static int Run(LaunchOptions options)
     {
+        try
+        {
+            ContentLocator.Require(options.ContentDir);
+        }
+        catch (LaunchException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
         Script? script = null;
         if (options.Script != null)
         {
@@ -94,7 +103,7 @@ public static class GameLauncher
         var world = new World(new WorldOptions
         {
             DataPath = options.DataDir,
-            ContentPath = ContentLocator.Find(options.ContentDir),
+            ContentPath = ContentLocator.Require(options.ContentDir),
             ScreenWidth = screen?.Width ?? 720,
             ScreenHeight = screen?.Height ?? 1280,
             Seed = options.Seed ?? Environment.TickCount,

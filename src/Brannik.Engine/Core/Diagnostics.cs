@@ -24,7 +24,7 @@ public sealed class Diagnostics
     /// <summary>Adds or replaces a section; it is read each time a snapshot is taken.</summary>
     public void Register(string name, Func<object?> snapshot)
     {
-        if (name is "frame" or "time" or "paused" or "scenes" or "activeScene" or "texts" or "buttons" or "log" or "canvas")
+        if (name is "frame" or "time" or "paused" or "scenes" or "activeScene" or "texts" or "buttons" or "log" or "canvas" or "focus")
             throw new ArgumentException($"'{name}' is a built-in part of the dump.", nameof(name));
         sections[name] = snapshot;
     }
@@ -48,6 +48,7 @@ public sealed class Diagnostics
         var (texts, buttons) = VisibleUI(canvasHeight);
         root["texts"] = texts;
         root["buttons"] = buttons;
+        root["focus"] = world.Focus.Focused is { } focused ? PathOf(focused.SceneObject) : null;
         foreach (var (name, read) in sections) root[name] = Section(read);
         var log = new JsonArray();
         var lines = world.Log.Lines;

@@ -38,6 +38,7 @@ public sealed class World
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Random = new Random(options.Seed);
         UIEvents = new UIEventSystem(this);
+        Focus = new FocusNavigator(this);
         Particles = new ParticleSystemRunner();
         Diagnostics = new Diagnostics(this);
         Device.QuitHandler = Quit;
@@ -87,6 +88,9 @@ public sealed class World
 
     public UIEventSystem UIEvents { get; }
 
+    /// <summary>Keyboard and gamepad focus over the controls a click could reach.</summary>
+    public FocusNavigator Focus { get; }
+
     internal ParticleSystemRunner Particles { get; }
 
     /// <summary>Named sections of the state dump that scripts and tests read; game code adds its own.</summary>
@@ -101,6 +105,9 @@ public sealed class World
     public event Action? Flushing;
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Whether this frame's keys ask for full screen or back (F11, Alt+Enter); a window host follows it.</summary>
+    public bool FullScreenToggleAsked { get; private set; }
 
     /// <summary>Camera used for world drawing and pointer conversion: the first enabled camera marked main.</summary>
     public Camera? MainCamera
@@ -144,10 +151,13 @@ public sealed class World
         current = this;
         Clock.Advance(realSeconds);
         Input.BeginFrame(Clock.FrameCount);
+        FullScreenToggleAsked = Input.GetKeyDown(Key.F11) || (Input.GetKey(Key.Alt) && Input.GetKeyDown(Key.Enter));
+        if (FullScreenToggleAsked) Input.Consume(Key.Enter);
         Messages.Deliver();
         Scenes.ProcessPending();
         RunStarts();
         UIEvents.Process();
+        Focus.Process();
         var count = Snapshot();
         for (var i = 0; i < count; i++)
         {

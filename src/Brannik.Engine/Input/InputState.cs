@@ -38,6 +38,9 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => up.Contains(key);
 
+    /// <summary>Takes this frame's press of a key away from everyone who reads it later in the frame.</summary>
+    public void Consume(Key key) => down.Remove(key);
+
     internal void BeginFrame(long frame)
     {
         Frame = frame;

@@ -1,6 +1,6 @@
 namespace Brannik.Engine;
 
-/// <summary>The keys the game reads; Escape stands for the phone's back key.</summary>
+/// <summary>The keys the game reads; Escape stands for the phone's back key, Tab and the arrows walk the buttons.</summary>
 public enum Key
 {
     None,
@@ -16,4 +16,8 @@ public enum Key
     Enter,
     Space,
     F12,
+    F11,
+    Tab,
+    Shift,
+    Alt,
 }

@@ -25,5 +25,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (Interactable && IsActiveAndEnabled) OnClick.Invoke();
     }
 
+    /// <summary>Whether a press would do anything: keyboard and gamepad focus skip buttons that would not.</summary>
+    public bool CanFocus => Interactable && IsActiveAndEnabled;
+
     protected internal override void OnDisable() => IsPressed = false;
 }

@@ -105,6 +105,20 @@ public sealed class UIEventSystem
         return null;
     }
 
+    /// <summary>The click handler a click at this canvas point would reach, if any.</summary>
+    internal Component? ClickTarget(Vector2 canvasPoint) =>
+        HitTest(canvasPoint)?.SceneObject is { } hit ? Bubble<IPointerClickHandler>(hit) : null;
+
+    /// <summary>Clicks a handler as a press and release at its centre would, for keyboard and gamepad focus.</summary>
+    internal void Click(Component handler, Vector2 canvasPoint)
+    {
+        data.Position = data.PressPosition = canvasPoint;
+        data.Delta = Vector2.Zero;
+        data.Dragging = false;
+        data.PressedObject = handler.SceneObject;
+        ((IPointerClickHandler)handler).OnPointerClick(data);
+    }
+
     private float ScaleFactor => world.Screen.Width / 720f;
 
     public Vector2 ToCanvas(Vector2 screen) => screen / ScaleFactor;

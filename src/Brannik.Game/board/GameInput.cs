@@ -14,6 +14,14 @@ public sealed class GameInput : SwipeSensor
         gameManager = GetComponent<GameManager>();
     }
 
+    // While the board takes swipes the arrow keys (and the pad's d-pad) slide it; otherwise they walk the buttons.
+    protected override void OnEnable() => World.Focus.ArrowKeysTaken = IsActiveSensor;
+
+    protected override void OnDisable()
+    {
+        if (World.Focus.ArrowKeysTaken == IsActiveSensor) World.Focus.ArrowKeysTaken = null;
+    }
+
     protected override void Update()
     {
         base.Update();
