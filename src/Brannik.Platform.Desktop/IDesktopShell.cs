@@ -8,6 +8,10 @@ public interface IDesktopShell
     /// <summary>Runs <paramref name="action"/> on the main thread during a coming frame.</summary>
     void OnMainThread(Action action);
 
+    /// <summary>Reports work that finishes in real time; the runner it gives runs that work, on any thread, and ends
+    /// the report. What the work hands to the main thread meanwhile waits until the host takes the work up.</summary>
+    Action<Action> BeginWork(string what) => static job => job();
+
     void OpenUrl(string url);
 
     void Log(string text);

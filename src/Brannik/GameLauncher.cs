@@ -48,6 +48,11 @@ public static class GameLauncher
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        catch (StuckWorkException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 4;
+        }
         if (report != null) Console.WriteLine(report.Format());
         if (control.ScreenshotFailed)
         {
@@ -81,6 +86,7 @@ public static class GameLauncher
             var start = Stopwatch.GetTimestamp();
             var bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
             control.BeforeStep(world);
+            HeadlessHost.AwaitPending(world, HeadlessHost.DefaultPendingLimit);
             world.Step(HeadlessHost.FrameSeconds);
             var stepped = Stopwatch.GetTimestamp();
             world.EndFrame();

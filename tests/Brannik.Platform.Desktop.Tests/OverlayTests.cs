@@ -144,7 +144,7 @@ public class OverlayTests
         var png = game.Folder.File("brannikGameScreen.png");
         File.WriteAllBytes(png, [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0]);
         game.Plugin.request("sns.shareSNS", png);
-        Assert.True(SpinWait.SpinUntil(() => game.World.Messages.Pending > 0, TimeSpan.FromSeconds(10)));
+        Assert.True(game.World.Pending.WaitUntilFinished(TimeSpan.FromSeconds(10)));
         game.Host.Step();
 
         var notice = game.Find(OverlayDialogs.NoticeName)!.GetComponentInChildren<Text>()!.Content;

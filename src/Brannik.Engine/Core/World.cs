@@ -33,8 +33,8 @@ public sealed class World
         Input = new InputState();
         Templates = new TemplateRegistry();
         Resources = new Resources(this);
-        Web = new WebClient();
-        Bundles = new BundleCache(Path.Combine(options.DataPath, "bundles"));
+        Web = new WebClient(Pending);
+        Bundles = new BundleCache(Path.Combine(options.DataPath, "bundles"), Pending);
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Random = new Random(options.Seed);
         UIEvents = new UIEventSystem(this);
@@ -52,6 +52,9 @@ public sealed class World
     public WorldOptions Options { get; }
 
     public FrameClock Clock { get; } = new();
+
+    /// <summary>Work started by the game that finishes in real time; its results are handed over at a frame's start.</summary>
+    public PendingWork Pending { get; } = new();
 
     public SceneManager Scenes { get; }
 
@@ -145,11 +148,12 @@ public sealed class World
 
     public void MakeCurrent() => current = this;
 
-    /// <summary>Runs one frame: clock, input, messages, scene loads, starts, updates, routines, tweens, late updates.</summary>
+    /// <summary>Runs one frame: clock, finished work, input, messages, scene loads, starts, updates, routines, tweens, late updates.</summary>
     public void Step(double realSeconds)
     {
         current = this;
         Clock.Advance(realSeconds);
+        Pending.TakeUp(Clock.FrameCount);
         Input.BeginFrame(Clock.FrameCount);
         FullScreenToggleAsked = Input.GetKeyDown(Key.F11) || (Input.GetKey(Key.Alt) && Input.GetKeyDown(Key.Enter));
         if (FullScreenToggleAsked) Input.Consume(Key.Enter);

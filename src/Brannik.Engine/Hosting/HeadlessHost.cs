@@ -10,6 +10,9 @@ public sealed class HeadlessHost
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
+    /// <summary>How long a headless run waits in real time for outstanding work before it gives up.</summary>
+    public static readonly TimeSpan DefaultPendingLimit = TimeSpan.FromSeconds(10);
+
     public HeadlessHost(WorldOptions options, IGraphicsBackend? graphics = null, IAudioBackend? audio = null)
     {
         World = new World(options, graphics ?? new NullGraphicsBackend(), audio ?? new NullAudioBackend());
@@ -22,8 +25,25 @@ public sealed class HeadlessHost
     /// <summary>Called after each frame's update, where a window would draw.</summary>
     public Action<World>? Draw { get; set; }
 
+    /// <summary>
+    /// Whether each step first waits for the work the game started (<see cref="World.Pending"/>), so the clock
+    /// does not run ahead of answers that take real time. Off by default: some tests want to watch the waiting.
+    /// </summary>
+    public bool WaitsForPending { get; set; }
+
+    public TimeSpan PendingLimit { get; set; } = DefaultPendingLimit;
+
+    /// <summary>Blocks until the world's outstanding work has finished; past the limit it throws, naming that work.</summary>
+    public static void AwaitPending(World world, TimeSpan limit)
+    {
+        if (world.Pending.WaitUntilFinished(limit)) return;
+        throw new StuckWorkException(
+            $"Stopped at frame {world.Clock.FrameCount}: after {limit.TotalSeconds:0.#} s of real time this work is still outstanding: {world.Pending.DescribeUnfinished()}.");
+    }
+
     public void Step()
     {
+        if (WaitsForPending) AwaitPending(World, PendingLimit);
         World.Step(FrameSeconds);
         Draw?.Invoke(World);
         World.EndFrame();

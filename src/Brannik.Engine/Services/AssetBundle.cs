@@ -43,7 +43,12 @@ public sealed class AssetBundle
     public TextLoad LoadTextAsync(string name)
     {
         var load = new TextLoad();
-        _ = Task.Run(() => load.Complete(LoadText(name)));
+        var ticket = World.Current.Pending.Begin($"read {name} from {Name}");
+        _ = Task.Run(() =>
+        {
+            var text = LoadText(name);
+            ticket.Finish(() => load.Complete(text));
+        });
         return load;
     }
 }

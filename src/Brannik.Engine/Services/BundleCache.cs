@@ -10,8 +10,13 @@ namespace Brannik.Engine;
 public sealed class BundleCache
 {
     private readonly string folder;
+    private readonly PendingWork pending;
 
-    internal BundleCache(string folder) => this.folder = folder;
+    internal BundleCache(string folder, PendingWork pending)
+    {
+        this.folder = folder;
+        this.pending = pending;
+    }
 
     public int Downloads { get; private set; }
 
@@ -21,13 +26,15 @@ public sealed class BundleCache
         var key = Key(url);
         var file = Path.Combine(folder, key + ".bundle");
         var versionFile = Path.Combine(folder, key + ".version");
+        var ticket = pending.Begin("bundle " + url);
         _ = Task.Run(async () =>
         {
             try
             {
                 if (File.Exists(file) && File.Exists(versionFile) && (await File.ReadAllTextAsync(versionFile).ConfigureAwait(false)).Trim() == version.ToString())
                 {
-                    request.Complete(AssetBundle.FromZip(Path.GetFileName(url), await File.ReadAllBytesAsync(file).ConfigureAwait(false)), null, true);
+                    var cached = AssetBundle.FromZip(Path.GetFileName(url), await File.ReadAllBytesAsync(file).ConfigureAwait(false));
+                    ticket.Finish(() => request.Complete(cached, null, true));
                     return;
                 }
                 var bytes = await WebClient.Fetch(url).ConfigureAwait(false);
@@ -36,11 +43,11 @@ public sealed class BundleCache
                 Directory.CreateDirectory(folder);
                 AtomicFile.Write(file, bytes);
                 AtomicFile.WriteText(versionFile, version.ToString());
-                request.Complete(bundle, null, false);
+                ticket.Finish(() => request.Complete(bundle, null, false));
             }
             catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or TaskCanceledException or InvalidDataException or UriFormatException or NotSupportedException)
             {
-                request.Complete(null, e.Message, false);
+                ticket.Finish(() => request.Complete(null, e.Message, false));
             }
         });
         return request;

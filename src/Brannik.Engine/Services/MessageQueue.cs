@@ -16,7 +16,12 @@ public sealed class MessageQueue
 
     public int Pending => queue.Count;
 
-    public void Post(string objectName, string method, string text) => queue.Enqueue((objectName, method, text));
+    /// <summary>Queues a message; posted from running work (<see cref="PendingTicket.Current"/>), it waits for that work's take-up.</summary>
+    public void Post(string objectName, string method, string text)
+    {
+        if (PendingTicket.Current is { } ticket) ticket.HandOver(() => queue.Enqueue((objectName, method, text)));
+        else queue.Enqueue((objectName, method, text));
+    }
 
     internal void Deliver()
     {

@@ -3,20 +3,26 @@ namespace Brannik.Engine;
 /// <summary>Plain web requests over http, https and file addresses.</summary>
 public sealed class WebClient
 {
+    private readonly PendingWork pending;
+
+    internal WebClient(PendingWork pending) => this.pending = pending;
+
     private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(20) };
 
     public WebRequest Get(string url)
     {
         var request = new WebRequest(url);
+        var ticket = pending.Begin("download " + url);
         _ = Task.Run(async () =>
         {
             try
             {
-                request.Complete(await Fetch(url).ConfigureAwait(false), null);
+                var bytes = await Fetch(url).ConfigureAwait(false);
+                ticket.Finish(() => request.Complete(bytes, null));
             }
             catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or TaskCanceledException or UriFormatException or NotSupportedException)
             {
-                request.Complete([], e.Message);
+                ticket.Finish(() => request.Complete([], e.Message));
             }
         });
         return request;

@@ -48,7 +48,7 @@ public sealed class PlatformContext(
     /// <summary>Queues a store job that completes <paramref name="answer"/> itself, now or later;
     /// should the job throw, the answer is a failure.</summary>
     public void RunInStore(PendingAnswer answer, Action<IPlatformStore> job) =>
-        worker.Enqueue(() =>
+        Enqueue(answer.Key, () =>
         {
             try
             {
@@ -62,11 +62,26 @@ public sealed class PlatformContext(
         });
 
     /// <summary>Store work that answers nothing (seeding).</summary>
-    public void RunInStore(Action<IPlatformStore> job) => worker.Enqueue(() => job(store));
+    public void RunInStore(Action<IPlatformStore> job) => Enqueue("store work", () => job(store));
 
     /// <summary>Slow desktop work (files, launching programs) off the main thread; it runs in turn with the store
     /// work, so it is done before the plugin closes.</summary>
     public void RunOffMainThread(PendingAnswer answer, Action work) => RunInStore(answer, _ => work());
+
+    /// <summary>Queues a job on the store's thread, reported to the host as outstanding until it has run.</summary>
+    private void Enqueue(string what, Action job)
+    {
+        var run = Shell.BeginWork("platform " + what);
+        try
+        {
+            worker.Enqueue(() => run(job));
+        }
+        catch (InvalidOperationException)
+        {
+            run(static () => { });
+            throw;
+        }
+    }
 
     /// <summary>Waits until the store has done everything queued so far.</summary>
     public void Flush() => worker.Drain();

@@ -25,7 +25,13 @@ public sealed class WorldShell(World world, string? programPath = null) : IDeskt
         }
     }
 
-    public void OnMainThread(Action action) => mainThread.Enqueue(action);
+    public void OnMainThread(Action action)
+    {
+        if (PendingTicket.Current is { } ticket) ticket.HandOver(() => mainThread.Enqueue(action));
+        else mainThread.Enqueue(action);
+    }
+
+    public Action<Action> BeginWork(string what) => world.Pending.Begin(what).Run;
 
     /// <summary>Runs what other threads handed to the main thread; called once a frame.</summary>
     public void RunMainThreadWork()

@@ -20,6 +20,7 @@ public sealed class BootFixture : IDisposable
             AppVersion = appVersion,
             RethrowErrors = true,
         });
+        Host.WaitsForPending = true;
         beforeStart?.Invoke(World);
         GameSetup.Register(World);
         GameSetup.Start(World);
