@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using Brannik.Engine;
 
 namespace Brannik.Game;
@@ -21,6 +22,9 @@ public sealed class IntroManager : Component
 
     public const float PollSeconds = 0.2f;
     public const int LoginPolls = 200;
+
+    /// <summary>Real time the boot gives the time server's first answer, frames drawing meanwhile.</summary>
+    public static readonly TimeSpan FirstTimeWait = TimeSpan.FromSeconds(2);
 
     public IntroProcess curProcess = IntroProcess.Start;
 
@@ -65,6 +69,8 @@ public sealed class IntroManager : Component
         database.GetBrannikConfig();
         World.Settings.SetInt(ConfigString.Ib_ShowStarterPack, 0);
         while (!database.isVersionRight) yield return Poll();
+        // The configuration may name the time server; its answer is awaited before the record counts refills.
+        network.RefreshNetworkTime();
         database.GetItemNumericInfo();
         while (table.itemTable.allItemCount > 0) yield return Poll();
 
@@ -80,6 +86,8 @@ public sealed class IntroManager : Component
 
         loadingText.Content = StringTable.GetString(8002);
         curProcess = IntroProcess.Login;
+        var timeWait = Stopwatch.StartNew();
+        while (network.clock.InFlight && timeWait.Elapsed < FirstTimeWait) yield return null;
         network.Login();
         var breakingPoint = LoginPolls;
         var userDataReady = false;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Net.Sockets;
 using Brannik.Engine;
 
 namespace Brannik.Game;
@@ -31,16 +30,27 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
     public AnalyticsManager analytics = null!;
     public bool isUseAlarm = true;
 
-    /// <summary>One exchange with a time server; tests put a clock of their own here.</summary>
+    /// <summary>One exchange with a time server, run off the main thread; tests put a clock of their own here.</summary>
     public Func<string, DateTime> queryTime = new SntpClient().Query;
 
-    /// <summary>The device's UTC clock, used when the time server cannot be asked.</summary>
+    /// <summary>The device's UTC clock, used until the time server has answered.</summary>
     public Func<DateTime> deviceUtcNow = static () => DateTime.UtcNow;
 
-    /// <summary>Host (optionally with a port) of the time server; the remote configuration may replace it.</summary>
+    /// <summary>Monotonic seconds that advance the estimate: the engine's real-time clock unless a test sets one.</summary>
+    public Func<double>? monotonicSeconds;
+
+    /// <summary>The running estimate of network time.</summary>
+    public NetworkClock clock { get; private set; } = null!;
+
+    /// <summary>Host (optionally with a port) of the time server. This installation's own setting wins over the
+    /// remote configuration's, so an operator can point the game at a server it can reach.</summary>
     public static string TIME_SERVER_URL
     {
-        get => timeServerUrl ?? World.Current.Settings.GetString(Setting_TimeServer, DefaultTimeServer);
+        get
+        {
+            var local = World.Current.Settings.GetString(Setting_TimeServer, "");
+            return local.Length > 0 ? local : timeServerUrl ?? DefaultTimeServer;
+        }
         set => timeServerUrl = value;
     }
 
@@ -54,6 +64,9 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
 
     protected override void Awake()
     {
+        clock = new NetworkClock(server => queryTime(server), () => deviceUtcNow(), () => monotonicSeconds?.Invoke() ?? World.Clock.UnscaledTime);
+        clock.QueryFailed += OnTimeQueryFailed;
+        clock.AnswerRefused += reason => World.Log.Write(reason);
         analytics ??= GetComponent<AnalyticsManager>() ?? SceneObject.AddComponent<AnalyticsManager>();
         // The switch the player last set, so an alarm switched off stays off after a restart.
         isUseAlarm = World.Settings.GetInt(ConfigString.Ib_Alarm, ConfigString.Ib_AlarmDefault) == 1;
@@ -98,19 +111,18 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
         database.ReadUserDataInDB(recordId);
     }
 
-    /// <summary>The time server's UTC time, asked afresh each call; the device's UTC clock when it cannot be had.</summary>
-    public DateTime GetNetworkTime()
+    protected override void Update() => clock.Drain();
+
+    /// <summary>The estimate of network time (UTC); never blocks, never runs backwards.</summary>
+    public DateTime GetNetworkTime() => clock.Now(TIME_SERVER_URL);
+
+    /// <summary>Asks the time server now, unless a query is on its way.</summary>
+    public void RefreshNetworkTime() => clock.Refresh(TIME_SERVER_URL);
+
+    private void OnTimeQueryFailed(string reason)
     {
-        try
-        {
-            return queryTime(TIME_SERVER_URL);
-        }
-        catch (Exception e) when (e is SocketException or InvalidDataException or ArgumentException or IOException)
-        {
-            AnalyticsManager.DebugLog("network time failed: " + e.Message);
-            UIManager.Instance.OnToast(StringTable.GetString(8011));
-            return deviceUtcNow();
-        }
+        AnalyticsManager.DebugLog("network time failed: " + reason);
+        UIManager.Instance.OnToast(StringTable.GetString(8011));
     }
 
     public void AssetDownload<T>(IAssetBundle<T> asset, string dataName, DATA_InSever dataType, int version) =>

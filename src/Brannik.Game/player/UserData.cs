@@ -335,7 +335,7 @@ public sealed class UserData : SingletonComponent<UserData>
     public static int GetTimeCycleCount(DateTime startTime, DateTime endTime, TimeSpan span)
     {
         if (endTime <= startTime) return -1;
-        return (int)((endTime - startTime).TotalSeconds / span.TotalSeconds);
+        return (int)Math.Min(int.MaxValue, (endTime - startTime).TotalSeconds / span.TotalSeconds);
     }
 
     /// <summary>Time left in the running span; a moment on a span boundary leaves a whole span, never zero.</summary>
@@ -348,7 +348,8 @@ public sealed class UserData : SingletonComponent<UserData>
 
     public int GetMuCount(int dbMu, long dbLastGetMu) => GetMuCount(dbMu, new DateTime(dbLastGetMu, DateTimeKind.Utc));
 
-    /// <summary>The Mu to use after the refills that passed since lastGet; restarts the refill routine.</summary>
+    /// <summary>The Mu to use after the refills that passed since lastGet; restarts the refill routine. A stored
+    /// time later than now (a clock or server that was ahead) counts no time as passed and takes no Mu.</summary>
     public int GetMuCount(int dbMu, DateTime lastGet)
     {
         if (teaTree == 1) return TeaTreeMu;
@@ -356,7 +357,7 @@ public sealed class UserData : SingletonComponent<UserData>
         var cycles = GetTimeCycleCount(lastGet, now, refillTime);
         if (cycles > 0)
         {
-            dbMu = Math.Min(dbMu + cycles * table.refillMuCount, table.muFullCount);
+            dbMu = WithRefills(dbMu, cycles, table.refillMuCount, table.muFullCount);
             lastGetMu = now;
             Write(UserData_mu, dbMu, 0);
             Write(UserData_lastGetMu, now.Ticks);
@@ -365,9 +366,7 @@ public sealed class UserData : SingletonComponent<UserData>
         {
             Toast(1091);
             lastGetMu = now;
-            Write(UserData_mu, 0, 0);
             Write(UserData_lastGetMu, now.Ticks);
-            dbMu = 0;
         }
         else
         {
@@ -376,6 +375,14 @@ public sealed class UserData : SingletonComponent<UserData>
         waitingRefillTime = GetTimeCycleRestTime(lastGet, now, refillTime);
         RestartRefill();
         return dbMu;
+    }
+
+    /// <summary>Mu after some refill cycles, counted in 64 bits and kept between 0 and the limit; a count already
+    /// above the limit comes down to it.</summary>
+    public static int WithRefills(int mu, long cycles, int perRefill, int limit)
+    {
+        var total = mu + Math.Max(0, cycles) * (long)Math.Max(0, perRefill);
+        return (int)Math.Clamp(total, 0, Math.Max(0, limit));
     }
 
     public IEnumerator IEWaitRefillMu()
@@ -397,7 +404,7 @@ public sealed class UserData : SingletonComponent<UserData>
     {
         if (teaTree != 0) return;
         lastGetMu = refillTime;
-        var mu = Math.Min(muCount + cycle * table.refillMuCount, table.muFullCount);
+        var mu = WithRefills(muCount, cycle, table.refillMuCount, table.muFullCount);
         Write(UserData_mu, mu, table.refillMuCount);
         Write(UserData_lastGetMu, refillTime.Ticks);
         Toast(6072);
@@ -466,7 +473,8 @@ public sealed class UserData : SingletonComponent<UserData>
         var now = network.GetNetworkTime();
         if (isOver == 1)
         {
-            var elapsed = now - lastOver;
+            // A stored game over later than now has not begun to wait.
+            var elapsed = now > lastOver ? now - lastOver : TimeSpan.Zero;
             return elapsed > waitReplay ? TimeSpan.Zero : waitReplay - elapsed;
         }
         UpdateGameOver(now);

@@ -34,6 +34,8 @@ public sealed class GameSceneFixture : IDisposable
         Network = NetworkManager.Instance;
         Network.queryTime = _ => Now;
         Network.deviceUtcNow = () => Now;
+        Network.clock.Background = false;
+        Network.monotonicSeconds = () => Offset.TotalSeconds;
         User = UserData.Instance;
         var ids = Table.stageTable.GetTolos(stage) ?? [];
         User.InitUserData(new User

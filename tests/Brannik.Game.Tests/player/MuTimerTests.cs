@@ -29,14 +29,32 @@ public sealed class MuTimerTests : IDisposable
         }
     }
 
-    [Fact]
-    public void AClockThatRanBackwardsTakesAllMuAndStartsAWholeCycle()
+    [Theory]
+    [InlineData(10)]
+    [InlineData(300)]
+    [InlineData(86400)]
+    public void AStoredRefillTimeAheadOfTheClockKeepsTheMuAndStartsAWholeCycle(int secondsAhead)
     {
-        f.Load(mu: "30", lastGetMu: PlayerFixture.TicksAgo(TimeSpan.FromMinutes(-3)));
-        Assert.Equal(0, f.User.muCount);
+        f.Load(mu: "30", lastGetMu: PlayerFixture.TicksAgo(TimeSpan.FromSeconds(-secondsAhead)));
+        Assert.Equal(30, f.User.muCount);
         Assert.Equal(TimeSpan.FromMinutes(20), f.User.waitingRefillTime);
-        Assert.Equal(["0"], f.Plugin.Writes("mu"));
+        Assert.Empty(f.Plugin.Writes("mu"));
+        Assert.Equal([f.User.lastGetMu.Ticks.ToString()], f.Plugin.Writes("lastGetMu"));
+        Assert.True((f.User.lastGetMu - f.Now).Duration() < TimeSpan.FromSeconds(1));
         Assert.Contains(PlayerFixture.Text(1091), f.Toasts);
+    }
+
+    [Theory]
+    [InlineData(0L, "0", 1_000_000, 50, 50)]
+    [InlineData(0L, "7", int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(0L, "0", 5, -20, 0)]
+    [InlineData(UserData.UnsetTimeTicks, "-40", 5, 50, 50)]
+    public void RefillsCountInSixtyFourBitsAndStayWithinTheLimit(long lastGetMu, string mu, int perRefill, int limit, int expected)
+    {
+        f.Table.refillMuCount = perRefill;
+        f.Table.muFullCount = limit;
+        f.Load(mu: mu, lastGetMu: lastGetMu.ToString());
+        Assert.Equal(expected, f.User.muCount);
     }
 
     [Fact]

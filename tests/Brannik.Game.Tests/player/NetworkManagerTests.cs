@@ -78,7 +78,32 @@ public sealed class NetworkManagerTests : IDisposable
         f.World.Settings.SetString(NetworkManager.Setting_TimeServer, server.Address);
         f.Network.queryTime = new SntpClient { ReceiveTimeout = TimeSpan.FromSeconds(2) }.Query;
         var expected = new DateTime(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddSeconds(3_900_000_000).AddMilliseconds(500);
-        Assert.Equal(expected, f.Network.GetNetworkTime());
+        Assert.InRange(f.Network.GetNetworkTime() - expected, TimeSpan.Zero, TimeSpan.FromSeconds(1));
         Assert.Empty(f.Toasts);
+    }
+
+    [Theory]
+    [InlineData("", null, NetworkManager.DefaultTimeServer)]
+    [InlineData("", "remote.example", "remote.example")]
+    [InlineData("127.0.0.1:4123", "remote.example", "127.0.0.1:4123")]
+    public void ThisInstallationsTimeServerSettingWinsOverTheRemoteOne(string local, string? remote, string expected)
+    {
+        f.World.Settings.SetString(NetworkManager.Setting_TimeServer, local);
+        NetworkManager.TIME_SERVER_URL = remote!;
+        try
+        {
+            var asked = new List<string>();
+            f.Network.queryTime = server =>
+            {
+                asked.Add(server);
+                return f.Now;
+            };
+            f.Network.RefreshNetworkTime();
+            Assert.Equal([expected], asked);
+        }
+        finally
+        {
+            NetworkManager.TIME_SERVER_URL = null!;
+        }
     }
 }

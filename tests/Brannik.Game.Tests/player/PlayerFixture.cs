@@ -28,6 +28,8 @@ public sealed class PlayerFixture : IDisposable
         Network = NetworkManager.Instance;
         Network.queryTime = _ => Now;
         Network.deviceUtcNow = () => Now;
+        Network.clock.Background = false;
+        Network.monotonicSeconds = () => Offset.TotalSeconds + World.Clock.UnscaledTime;
         User = UserData.Instance;
         Host.Step();
     }

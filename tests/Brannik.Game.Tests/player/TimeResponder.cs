@@ -4,7 +4,8 @@ using System.Net.Sockets;
 
 namespace Brannik.Game.Tests;
 
-/// <summary>A one-shot time server on loopback that answers the first request the way a test asks.</summary>
+/// <summary>A one-shot time server on loopback that answers the first request the way a test asks; a correct
+/// answer echoes the request's transmit time, and a test may tamper with it before it goes.</summary>
 public sealed class TimeResponder : IDisposable
 {
     public enum Behaviour { Correct, Late, Short, Silent, OtherPort }
@@ -13,8 +14,11 @@ public sealed class TimeResponder : IDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly Task serving;
 
-    public TimeResponder(Behaviour behaviour, uint seconds, uint fraction, TimeSpan delay = default)
+    private readonly Action<byte[]>? tamper;
+
+    public TimeResponder(Behaviour behaviour, uint seconds, uint fraction, TimeSpan delay = default, Action<byte[]>? tamper = null)
     {
+        this.tamper = tamper;
         serving = Task.Run(() => Serve(behaviour, seconds, fraction, delay));
     }
 
@@ -23,12 +27,15 @@ public sealed class TimeResponder : IDisposable
     /// <summary>The request the client sent, once it has come.</summary>
     public byte[]? Request { get; private set; }
 
-    public static byte[] Reply(uint seconds, uint fraction, int length = 48)
+    /// <summary>A synchronised stratum-2 server's answer to the request (its transmit time echoed as the origin).</summary>
+    public static byte[] Reply(byte[] request, uint seconds, uint fraction, int length = 48)
     {
         var reply = new byte[length];
         reply[0] = 0x1C;
+        if (length > 1) reply[1] = 2;
         if (length >= 48)
         {
+            request.AsSpan(40, 8).CopyTo(reply.AsSpan(24));
             BinaryPrimitives.WriteUInt32BigEndian(reply.AsSpan(40), seconds);
             BinaryPrimitives.WriteUInt32BigEndian(reply.AsSpan(44), fraction);
         }
@@ -44,18 +51,20 @@ public sealed class TimeResponder : IDisposable
             switch (behaviour)
             {
                 case Behaviour.Correct:
-                    await socket.SendAsync(Reply(seconds, fraction), got.RemoteEndPoint, stop.Token);
+                    var reply = Reply(got.Buffer, seconds, fraction);
+                    tamper?.Invoke(reply);
+                    await socket.SendAsync(reply, got.RemoteEndPoint, stop.Token);
                     break;
                 case Behaviour.Late:
                     await Task.Delay(delay, stop.Token);
-                    await socket.SendAsync(Reply(seconds, fraction), got.RemoteEndPoint, stop.Token);
+                    await socket.SendAsync(Reply(got.Buffer, seconds, fraction), got.RemoteEndPoint, stop.Token);
                     break;
                 case Behaviour.Short:
-                    await socket.SendAsync(Reply(seconds, fraction, 40), got.RemoteEndPoint, stop.Token);
+                    await socket.SendAsync(Reply(got.Buffer, seconds, fraction, 40), got.RemoteEndPoint, stop.Token);
                     break;
                 case Behaviour.OtherPort:
                     using (var other = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
-                        await other.SendAsync(Reply(seconds, fraction), got.RemoteEndPoint, stop.Token);
+                        await other.SendAsync(Reply(got.Buffer, seconds, fraction), got.RemoteEndPoint, stop.Token);
                     break;
             }
         }
