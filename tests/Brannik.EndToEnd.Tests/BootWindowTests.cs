@@ -66,7 +66,7 @@ public sealed class BootWindowTests : IDisposable
 
         var (shot, dump, output) = Run(["wait 5s"], "--content-dir", content);
 
-        Assert.Equal(2, output.Split("toast M => Can't connect to the network.").Length - 1);
+        Assert.Equal(1, output.Split("toast M => Can't connect to the network.").Length - 1);
         Assert.Equal(["Can't connect to the network."], dump.GetProperty("ui").GetProperty("toasts").EnumerateArray().Select(t => t.GetString()));
         var toast = dump.GetProperty("texts").EnumerateArray().Single(t => t.GetProperty("object").GetString()!.EndsWith("txtMessage", StringComparison.Ordinal));
         Assert.InRange(toast.GetProperty("y").GetSingle(), 300, 320);

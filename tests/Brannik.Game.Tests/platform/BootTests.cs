@@ -3,6 +3,23 @@ namespace Brannik.Game.Tests;
 public class BootTests
 {
     [Fact]
+    public void ASilentTimeServerHoldsTheBootOnlyABoundedWhileFramesGoOn()
+    {
+        using var silence = new ManualResetEventSlim();
+        using var f = new BootFixture(beforeStart: _ => NetworkManager.Instance.queryTime = _ =>
+        {
+            silence.Wait(TimeSpan.FromSeconds(30));
+            throw new System.Net.Sockets.SocketException((int)System.Net.Sockets.SocketError.TimedOut);
+        });
+        var waiting = System.Diagnostics.Stopwatch.StartNew();
+        Assert.True(f.RunUntil(() => f.IsShown(SceneController.SCENE_Intermission)));
+        Assert.True(waiting.Elapsed >= IntroManager.FirstTimeWait);
+        Assert.True(NetworkManager.Instance.clock.InFlight);
+        Assert.True((UserData.Instance.lastGetMu - DateTime.UtcNow).Duration() < TimeSpan.FromMinutes(1));
+        silence.Set();
+    }
+
+    [Fact]
     public void NewPlayerSignsInAndGoesToTheIntermission()
     {
         using var f = new BootFixture();
