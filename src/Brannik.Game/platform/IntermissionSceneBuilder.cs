@@ -4,7 +4,10 @@ using Brannik.Engine;
 
 namespace Brannik.Game;
 
-/// <summary>The intermission scene: the open story book with its title ribbon, the page's picture and text, and the next arrow.</summary>
+/// <summary>
+/// The intermission scene: the open story book with its title ribbon, the page's picture or Tolos and its text, and the
+/// next arrow. Everything a page fills starts hidden and is shown by the page once laid out.
+/// </summary>
 public sealed class IntermissionSceneBuilder : ISceneBuilder
 {
     public const string TurnPageTrigger = "TURN_PAGE";
@@ -25,12 +28,15 @@ public sealed class IntermissionSceneBuilder : ISceneBuilder
         title.Bold = true;
         title.BestFit = true;
 
-        var illustration = UIBuild.Panel(root, "illustration", new Vector2(540, 405), new Vector2(0, 110), Color.White);
-        illustration.PreserveAspect = true;
+        titleObj.SetActive(false);
+        var layoutPlace = new Vector2(0, 110);
+        var illustration = AlbumLayoutBuilder.TypeA(root, "illustration", layoutPlace);
+        var albumThree = AlbumLayoutBuilder.TypeB(root, "albumThree", layoutPlace, 3, named: true, chatty: false);
+        var albumFour = AlbumLayoutBuilder.TypeB(root, "albumFour", layoutPlace, 4, named: false, chatty: false);
 
         var storyObj = UIBuild.Node(root, "storyObj", new Vector2(560, 330), new Vector2(0, -290));
-        var view = storyObj.AddComponent<Image>();
-        view.Color = UIPalette.Cream.WithAlpha(0.01f);
+        // Invisible, so the page's fade-in cannot make it a box.
+        storyObj.AddComponent<HitArea>();
         storyObj.AddComponent<RectMask>();
         var scroll = storyObj.AddComponent<ScrollView>();
         var content = new SceneObject(world, "Content", storyObj, ui: true);
@@ -46,10 +52,12 @@ public sealed class IntermissionSceneBuilder : ISceneBuilder
         story.Alignment = TextAnchor.UpperLeft;
         var arrow = UIBuild.Panel(root, "scrollArrow", new Vector2(48, 48), new Vector2(250, -440), UIPalette.Caramel);
         UIArt.Apply(arrow, "UI_scroll_arrow", Color.White);
+        arrow.SceneObject.SetActive(false);
 
         var next = UIBuild.Panel(root, "btnNext", new Vector2(110, 110), new Vector2(230, -450), UIPalette.Caramel, catchesPointer: true);
         UIArt.Apply(next, "UI_btn_next", Color.White);
         var nextButton = next.SceneObject.AddComponent<Button>();
+        next.SceneObject.SetActive(false);
 
         var manager = new SceneObject(world, "IntermissionManager").AddComponent<IntermissionManager>();
         manager.canvas = canvas;
@@ -58,6 +66,8 @@ public sealed class IntermissionSceneBuilder : ISceneBuilder
         manager.txtChapter = chapter;
         manager.txtStoryTitle = title;
         manager.illustration = illustration;
+        manager.albumThree = albumThree;
+        manager.albumFour = albumFour;
         manager.storyObj = storyObj;
         manager.txtStory = story;
         manager.storyScroll = scroll;

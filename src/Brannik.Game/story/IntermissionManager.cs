@@ -12,13 +12,17 @@ public sealed class IntermissionManager : Component
 {
     public const float TitleStartY = 350f;
     public const float TitleEndY = 420f;
+    public const float FadeStep = 0.05f;
+    public const float FadeStepSeconds = 0.05f;
 
     public Canvas canvas = null!;
     public Animator? bookCover;
     public SceneObject titleObj = null!;
     public Text txtChapter = null!;
     public Text txtStoryTitle = null!;
-    public Image illustration = null!;
+    public UICollectionAlbumTypeA illustration = null!;
+    public UICollectionAlbumTypeB albumThree = null!;
+    public UICollectionAlbumTypeB albumFour = null!;
     public SceneObject storyObj = null!;
     public Text txtStory = null!;
     public ScrollView storyScroll = null!;
@@ -31,6 +35,7 @@ public sealed class IntermissionManager : Component
     private UserData user = null!;
     private TableContainer table = null!;
     private SoundManager sound = null!;
+    private GooglePlayManager googlePlay = null!;
     private Routine? showPage;
 
     protected override void Awake()
@@ -38,6 +43,7 @@ public sealed class IntermissionManager : Component
         user = UserData.Instance;
         table = TableContainer.Instance;
         sound = SoundManager.Instance;
+        googlePlay = World.Scenes.FindObjectOfType<GooglePlayManager>() ?? SceneObject.AddComponent<GooglePlayManager>();
         UIManager.Instance.SupportResolution(canvas, null);
         btnNext.OnClick.AddListener(ClickNextButton);
         StartRoutine(IEStart());
@@ -71,6 +77,7 @@ public sealed class IntermissionManager : Component
 
     public void ShowPage(int uid)
     {
+        SetStoryAchievement(uid);
         StopRoutine(showPage);
         showPage = StartRoutine(IEShowPage(uid));
     }
@@ -78,6 +85,8 @@ public sealed class IntermissionManager : Component
     public IEnumerator IEShowPage(int uid)
     {
         titleObj.SetActive(false);
+        albumThree.SceneObject.SetActive(false);
+        albumFour.SceneObject.SetActive(false);
         illustration.SceneObject.SetActive(false);
         txtStory.Content = " ";
         storyScroll.ScrollToTop();
@@ -87,22 +96,73 @@ public sealed class IntermissionManager : Component
         titleObj.SetActive(true);
         txtChapter.Content = string.Format("chapter {0}.", StoryTable.GetChapter(uid));
         txtStoryTitle.Content = table.storyTable.GetTitle(uid);
-        if (table.storyTable.GetStoryBox(uid) != 1)
-        {
-            illustration.SceneObject.SetActive(true);
-            // Only the sheet that holds this page is read, rather than every story sheet at once.
-            illustration.Sprite = UIArt.Find(World, StoryImageName(uid));
-        }
+        var layout = ShowLayout(uid);
+        var layoutGraphics = layout?.GetComponentsInChildren<Graphic>();
+        HideGraphic(layoutGraphics);
         SetStoryText(table.storyTable.GetScript(uid));
+        var storyGraphics = storyObj.GetComponentsInChildren<Graphic>();
+        HideGraphic(storyGraphics);
 
         titleObj.Transform.LocalPosition = new Vector3(0, TitleStartY, 0);
         titleObj.Transform.TweenLocalMoveY(TitleEndY, 0.4f);
         yield return new WaitForSeconds(0.5f);
+        StartRoutine(IEShowGraphic(layoutGraphics));
+        StartRoutine(IEShowGraphic(storyGraphics));
         yield return new WaitForSeconds(1.5f);
         btnNext.SceneObject.SetActive(true);
     }
 
-    private void SetStoryText(string script)
+    /// <summary>Shows the page's layout and fills it; null for a Tolo page whose stage has neither three nor four Tolos.</summary>
+    private SceneObject? ShowLayout(int uid)
+    {
+        if (table.storyTable.GetStoryBox(uid) != 1)
+        {
+            illustration.SceneObject.SetActive(true);
+            // Only the sheet that holds this page is read, rather than every story sheet at once.
+            illustration.imgStory.Sprite = UIArt.Find(World, StoryImageName(uid));
+            return illustration.SceneObject;
+        }
+        var tolos = table.stageTable.GetTolos(seq) ?? [];
+        var album = tolos.Count switch { 4 => albumFour, 3 => albumThree, _ => null };
+        if (album == null) return null;
+        album.SceneObject.SetActive(true);
+        var sprites = SpriteContainer.Instance;
+        for (var k = 0; k < album.toloInfos.Length && k < tolos.Count; k++)
+        {
+            if (tolos.Count == 4) album.toloInfos[k].SetToloInfo(sprites.GetToloSprite(tolos[k]));
+            else album.toloInfos[k].SetToloInfo(sprites.GetToloSprite(tolos[k]), table.toloTable.GetToloName(tolos[k]));
+        }
+        return album.SceneObject;
+    }
+
+    /// <summary>Makes every element fully transparent, keeping its colour.</summary>
+    public static void HideGraphic(IReadOnlyList<Graphic>? graphics)
+    {
+        if (graphics == null) return;
+        foreach (var graphic in graphics) graphic.Color = graphic.Color.WithAlpha(0);
+    }
+
+    /// <summary>Fades the elements in together, a twentieth every twentieth of a second, ending exactly opaque.</summary>
+    public static IEnumerator IEShowGraphic(IReadOnlyList<Graphic>? graphics)
+    {
+        if (graphics == null) yield break;
+        var alpha = 0f;
+        var step = new WaitForSeconds(FadeStepSeconds);
+        while (alpha < 1f)
+        {
+            foreach (var graphic in graphics) graphic.Color = graphic.Color.WithAlpha(alpha);
+            yield return step;
+            alpha += FadeStep;
+        }
+        foreach (var graphic in graphics) graphic.Color = graphic.Color.WithAlpha(1f);
+    }
+
+    public void SetStoryAchievement(int storyUid)
+    {
+        foreach (var (id, steps) in StoryAchievements.For(storyUid)) googlePlay.IncrementAchievement(id, steps);
+    }
+
+    public void SetStoryText(string script)
     {
         txtStory.Content = script;
         var lines = script.Split('\n').Length;

@@ -1,0 +1,9 @@
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>A story page's layout with the portraits of a stage's Tolos, in order.</summary>
+public sealed class UICollectionAlbumTypeB : Component
+{
+    public UIToloInfo[] toloInfos = [];
+}
