@@ -1,3 +1,4 @@
+using Brannik.Engine.Rendering;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Brannik.Engine.MonoGame;

@@ -1,4 +1,4 @@
-using Brannik.Engine;
+using Brannik.Engine.Rendering;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Brannik.Engine.MonoGame;

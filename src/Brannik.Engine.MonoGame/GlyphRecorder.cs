@@ -1,7 +1,7 @@
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
-using XnaColor = Microsoft.Xna.Framework.Color;
 using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Brannik.Engine.MonoGame;
 

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Input;
+using Brannik.Engine.Input;
 using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Brannik.Engine.MonoGame;

@@ -1,4 +1,8 @@
 using Microsoft.Xna.Framework.Graphics;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Services;
+using Texture = Brannik.Engine.Rendering.Texture;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Brannik.Engine.MonoGame;

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Brannik.Engine.UI;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Brannik.Engine.MonoGame;

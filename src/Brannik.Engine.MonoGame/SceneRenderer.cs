@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework;
+using Brannik.Engine.Core;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Brannik.Engine.MonoGame;
@@ -7,7 +8,7 @@ namespace Brannik.Engine.MonoGame;
 /// <summary>Draws one frame of a world into the game canvas: the camera's background, the world, then the UI on top.</summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private static readonly Brannik.Engine.Color DefaultBackground = new(0.96f, 0.91f, 0.82f);
+    private static readonly Brannik.Engine.Rendering.Color DefaultBackground = new(0.96f, 0.91f, 0.82f);
     private static readonly XnaColor Bars = new(24, 18, 14);
     private readonly GraphicsDevice device;
     private readonly BatchState state;

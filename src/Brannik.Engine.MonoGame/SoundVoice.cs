@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Audio;
+using Brannik.Engine.Services;
 
 namespace Brannik.Engine.MonoGame;
 

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Brannik.Engine.UI;
 
 namespace Brannik.Engine.MonoGame;
 

@@ -1,4 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Brannik.Engine.MonoGame;

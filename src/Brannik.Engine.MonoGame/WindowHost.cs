@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Brannik.Engine.Core;
+using Brannik.Engine.Services;
 
 namespace Brannik.Engine.MonoGame;
 

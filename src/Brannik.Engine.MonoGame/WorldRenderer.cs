@@ -1,4 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
 using Vector2 = Microsoft.Xna.Framework.Vector2;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;

@@ -1,3 +1,4 @@
+
 namespace Brannik.Platform.Desktop;
 
 /// <summary>What the plugin asks of the desktop around it.</summary>

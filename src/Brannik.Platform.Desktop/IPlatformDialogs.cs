@@ -1,3 +1,5 @@
+using Brannik.Platform.Desktop.Store;
+
 namespace Brannik.Platform.Desktop;
 
 /// <summary>The plugin's dialogs above the game. Called on the main thread; each result callback

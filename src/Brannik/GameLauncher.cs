@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Reflection;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Hosting;
 using Brannik.Engine.MonoGame;
-using Brannik.Game;
+using Brannik.Engine.Services;
+using Brannik.Game.Scenes;
 
 namespace Brannik;
 

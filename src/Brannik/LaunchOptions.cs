@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brannik.Game.Content;
 
 namespace Brannik;
 

@@ -1,4 +1,4 @@
-using Brannik.Game;
+using Brannik.Game.Content;
 
 namespace Brannik;
 

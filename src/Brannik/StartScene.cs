@@ -1,5 +1,8 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Tweens;
+using Brannik.Engine.UI;
 
 namespace Brannik;
 

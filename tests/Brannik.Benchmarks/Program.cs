@@ -1,3 +1,6 @@
+using Brannik.Benchmarks.Board;
+using Brannik.Benchmarks.Platform;
+
 namespace Brannik.Benchmarks;
 
 public static class Program

@@ -1,4 +1,4 @@
-using Brannik.Engine;
+using Brannik.Engine.Services;
 
 namespace Brannik.EndToEnd.Tests;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
 
 namespace Brannik.Engine.Tests;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Input;
+using Brannik.Engine.UI;
 
 namespace Brannik.Engine.Tests;
 

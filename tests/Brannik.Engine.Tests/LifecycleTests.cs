@@ -1,4 +1,5 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Services;
 
 namespace Brannik.Engine.Tests;
 

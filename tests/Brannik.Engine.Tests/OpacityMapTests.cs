@@ -1,5 +1,5 @@
-using Brannik.Engine;
 using Xunit;
+using Brannik.Engine.Rendering;
 
 namespace Brannik.Engine.Tests;
 

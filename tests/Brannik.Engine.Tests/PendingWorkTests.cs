@@ -1,4 +1,6 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Hosting;
+using Brannik.Engine.Services;
 
 namespace Brannik.Engine.Tests;
 

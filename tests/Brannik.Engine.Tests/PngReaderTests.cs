@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using Brannik.Engine;
 using Xunit;
+using Brannik.Engine.Services;
 
 namespace Brannik.Engine.Tests;
 

@@ -1,5 +1,6 @@
 using System.Collections;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Routines;
 
 namespace Brannik.Engine.Tests;
 

@@ -1,4 +1,4 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
 
 namespace Brannik.Engine.Tests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
 
 namespace Brannik.Engine.Tests;
 

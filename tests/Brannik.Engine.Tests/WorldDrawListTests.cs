@@ -1,4 +1,6 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
 
 namespace Brannik.Engine.Tests;
 

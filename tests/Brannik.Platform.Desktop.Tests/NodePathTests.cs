@@ -1,3 +1,5 @@
+using Brannik.Platform.Desktop.Store;
+
 namespace Brannik.Platform.Desktop.Tests;
 
 public class NodePathTests

@@ -1,4 +1,7 @@
-using Brannik.Engine;
+using Brannik.Engine.UI;
+using Brannik.Platform.Desktop.Shell;
+using Brannik.Platform.Desktop.Store;
+using Brannik.Platform.Desktop.Tests.Fixtures;
 
 namespace Brannik.Platform.Desktop.Tests;
 

@@ -1,3 +1,6 @@
+using Brannik.Platform.Desktop.Store;
+using Brannik.Platform.Desktop.Tests.Fixtures;
+
 namespace Brannik.Platform.Desktop.Tests;
 
 public class ServiceCommandTests

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Brannik.Platform.Desktop.Store;
+using Brannik.Platform.Desktop.Tests.Fixtures;
 
 namespace Brannik.Platform.Desktop.Tests;
 

@@ -1,4 +1,6 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Platform.Desktop.Shell;
+using Brannik.Platform.Desktop.Tests.Fixtures;
 
 namespace Brannik.Platform.Desktop.Tests;
 

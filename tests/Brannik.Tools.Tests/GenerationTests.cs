@@ -1,7 +1,7 @@
 using System.Text.Json;
+using SkiaSharp;
 using Brannik.Tools.Art;
 using Brannik.Tools.Audio;
-using SkiaSharp;
 
 namespace Brannik.Tools.Tests;
 

@@ -1,5 +1,6 @@
 using Brannik.Tools.Art;
 using Brannik.Tools.Audio;
+using Brannik.Tools.Content;
 
 namespace Brannik.Tools;
 

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using Brannik.Engine.Routines;
+using Brannik.Engine.UI;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Core;
 
 /// <summary>Behaviour attached to a scene object, with the lifecycle hooks the world calls.</summary>
 public abstract class Component

@@ -1,7 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Brannik.Engine.Services;
+using Brannik.Engine.UI;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Core;
 
 /// <summary>
 /// A JSON snapshot of the running world for scripts and tests: frame, game time, whether the application is paused,

@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Core;
 
 /// <summary>
 /// The one clock that drives frames, routines and tweens. Hosts advance it by hand, so a headless run is exact.

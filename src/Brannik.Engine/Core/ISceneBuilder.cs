@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Core;
 
 /// <summary>Builds the objects of one named scene in code.</summary>
 public interface ISceneBuilder

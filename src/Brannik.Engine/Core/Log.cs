@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Core;
 
 /// <summary>The engine's log: keeps the latest lines in memory and forwards them to an optional sink.</summary>
 public sealed class Log

@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Core;
 
 /// <summary>
 /// One piece of work that finishes in real time. What it hands to the main thread (messages, completions) is kept

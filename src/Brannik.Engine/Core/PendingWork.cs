@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Core;
 
 /// <summary>
 /// The work the game started that is still outstanding in real time: downloads, document reads, platform answers,

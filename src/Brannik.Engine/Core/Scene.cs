@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Core;
 
 /// <summary>A named set of root objects, loaded on top of the others and unloaded as a whole.</summary>
 public sealed class Scene

@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Core;
 
 /// <summary>Scenes built by code, loaded additively on top of a persistent first scene.</summary>
 public sealed class SceneManager

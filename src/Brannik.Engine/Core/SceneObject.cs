@@ -1,6 +1,7 @@
 using System.Buffers;
+using Brannik.Engine.UI;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Core;
 
 /// <summary>A node of the scene graph: a name, a transform, children and components.</summary>
 public sealed class SceneObject

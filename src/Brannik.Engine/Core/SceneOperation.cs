@@ -1,4 +1,6 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Routines;
+
+namespace Brannik.Engine.Core;
 
 /// <summary>A scene load or unload that completes at the start of the next frame; a routine can wait on it.</summary>
 public sealed class SceneOperation : IYieldInstruction

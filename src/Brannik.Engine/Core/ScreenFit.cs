@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Core;
 
 /// <summary>
 /// Where the game draws inside a window: the whole window while its aspect lies between the widest and the

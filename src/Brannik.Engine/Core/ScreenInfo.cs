@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Core;
 
 /// <summary>The size in pixels of the area the game draws into.</summary>
 public sealed class ScreenInfo(int width, int height)

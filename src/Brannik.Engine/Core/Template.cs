@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Core;
 
 /// <summary>A named factory for an object tree; every copy gets the template's name.</summary>
 public sealed class Template(string name, Func<SceneObject?, SceneObject> build)

@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Core;
 
 /// <summary>Templates by name, registered by scene code and looked up where the game copies them.</summary>
 public sealed class TemplateRegistry

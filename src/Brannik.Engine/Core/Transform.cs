@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Core;
 
 /// <summary>Position, scale and z rotation of a scene object relative to its parent.</summary>
 public class Transform

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Brannik.Engine.Services;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Core;
 
 /// <summary>
 /// Where the window was: its windowed rectangle in desktop pixels and whether it was full screen. Kept in the stored

@@ -1,4 +1,11 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Input;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Routines;
+using Brannik.Engine.Services;
+using Brannik.Engine.Tweens;
+using Brannik.Engine.UI;
+
+namespace Brannik.Engine.Core;
 
 /// <summary>
 /// One running game: the clock, the scenes and every engine service. The host steps it once a frame on the main

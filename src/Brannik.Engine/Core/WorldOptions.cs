@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Core;
 
 /// <summary>What a host tells the world at start.</summary>
 public sealed record WorldOptions

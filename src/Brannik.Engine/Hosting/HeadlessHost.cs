@@ -1,6 +1,9 @@
 using System.Numerics;
+using Brannik.Engine.Core;
+using Brannik.Engine.Input;
+using Brannik.Engine.Services;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Hosting;
 
 /// <summary>
 /// Runs a world without a window on a manual clock: every step is exactly one 60 Hz frame, so tests and scripted

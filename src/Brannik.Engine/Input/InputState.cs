@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Input;
 
 /// <summary>
 /// Input as the game reads it during a frame: the primary pointer in screen pixels (origin bottom-left, y up), keys

@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Input;
 
 /// <summary>The keys the game reads; Escape stands for the phone's back key, Tab and the arrows walk the buttons.</summary>
 public enum Key

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Input;
 
 /// <summary>
 /// Turns gamepad readings into the keys the game already knows, so a pad goes the same way as the keyboard: the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Input;
 
 /// <summary>One reading of a gamepad: the d-pad, the left stick (x right, y up, -1..1) and the buttons the game uses.</summary>
 public readonly record struct PadState(

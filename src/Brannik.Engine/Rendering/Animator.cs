@@ -1,4 +1,7 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Routines;
+
+namespace Brannik.Engine.Rendering;
 
 /// <summary>Plays named clips when their trigger is set; a new trigger cuts the clip that is playing.</summary>
 public sealed class Animator : Component

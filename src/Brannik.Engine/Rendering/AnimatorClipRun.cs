@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Rendering;
 
 /// <summary>
 /// The routine body of one clip on one animator: plays the clip, then reports it finished. The animator starts the

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Rendering;
 
 /// <summary>An axis-aligned box in world units around its object, for point queries.</summary>
 public sealed class BoxCollider2D : Component

@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Rendering;
 
 /// <summary>A clip written as code: its enumerator runs nested, like a routine waiting on another.</summary>
 internal sealed class CodeClipRun(Animator animator, string trigger, AnimatorClip clip) : AnimatorClipRun(animator, trigger)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brannik.Engine.Core;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Rendering;
 
 /// <summary>Draws a polyline through its positions (world space) with a width and colour that run from start to end.</summary>
 public sealed class LineRenderer : Component

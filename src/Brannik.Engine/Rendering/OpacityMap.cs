@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Rendering;
 
 /// <summary>
 /// Which blocks of a picture are fully opaque, noted from its RGBA rows as they are decoded. A renderer asks whether

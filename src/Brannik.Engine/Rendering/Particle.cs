@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Rendering;
 
 /// <summary>One live particle of a burst, in the burst object's world space.</summary>
 public struct Particle

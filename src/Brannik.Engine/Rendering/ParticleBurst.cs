@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brannik.Engine.Core;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Rendering;
 
 /// <summary>A simple burst: <see cref="Emit"/> throws sprites outward that slow, fall, shrink and fade.</summary>
 public sealed class ParticleBurst : Component

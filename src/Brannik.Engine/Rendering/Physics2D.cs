@@ -1,6 +1,8 @@
 using System.Numerics;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Rendering;
 
 /// <summary>2D queries over the active box colliders of the loaded scenes.</summary>
 public static class Physics2D

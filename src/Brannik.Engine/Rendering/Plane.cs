@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Rendering;
 
 /// <summary>A plane through a point with a normal, for ray casts onto the board plane.</summary>
 public readonly record struct Plane(Vector3 Normal, Vector3 Point)

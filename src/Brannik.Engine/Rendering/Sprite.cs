@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brannik.Engine.UI;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Rendering;
 
 /// <summary>
 /// A named rectangle of a texture (pixels, y from the top of the picture), with a pivot (0..1, y up) and optional

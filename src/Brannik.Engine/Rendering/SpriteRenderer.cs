@@ -1,4 +1,6 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Core;
+
+namespace Brannik.Engine.Rendering;
 
 /// <summary>Draws a sprite at its object's world transform; higher sorting orders draw on top.</summary>
 public sealed class SpriteRenderer : Component

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
+using Brannik.Engine.Services;
+using Brannik.Engine.UI;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Rendering;
 
 /// <summary>
 /// A PNG with a JSON index: {"texture":"x.png","sprites":[{"name","x","y","w","h","pivotX","pivotY","border":[l,t,r,b]}]}.

@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Rendering;
 
 /// <summary>A picture known to the graphics backend; <see cref="Native"/> is the backend's own handle.</summary>
 public sealed class Texture(string name, int width, int height, object? native = null)

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Brannik.Engine.Core;
+using Brannik.Engine.Tweens;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Rendering;
 
 /// <summary>
 /// A clip described as steps instead of code: sets, scale tweens that are waited for, fades of the sprite renderers

@@ -1,4 +1,7 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Tweens;
+
+namespace Brannik.Engine.Rendering;
 
 /// <summary>A <see cref="TweenClip"/> played on one animator with tweens it keeps for the next time.</summary>
 internal sealed class TweenClipRun : AnimatorClipRun

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Brannik.Engine.Core;
+using Brannik.Engine.Tweens;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Rendering;
 
 internal sealed class TweenClipStep(TweenClipStepKind kind)
 {

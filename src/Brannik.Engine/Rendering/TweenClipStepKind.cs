@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Rendering;
 
 internal enum TweenClipStepKind
 {

@@ -1,4 +1,7 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
+
+namespace Brannik.Engine.Rendering;
 
 /// <summary>
 /// Gathers the world's sprite, line and particle renderers in draw order: by sorting order, ties in hierarchy order.

@@ -1,6 +1,7 @@
 using System.Collections;
+using Brannik.Engine.Core;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Routines;
 
 /// <summary>
 /// A step routine on a component that waits on one yield (a <see cref="WaitForSeconds"/>, a tween, ...) and then

@@ -1,6 +1,7 @@
 using System.Collections;
+using Brannik.Engine.Core;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Routines;
 
 /// <summary>A running step routine: a stack of enumerators and what the top one waits for.</summary>
 public sealed class Routine : IYieldInstruction

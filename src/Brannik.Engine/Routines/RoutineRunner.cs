@@ -1,6 +1,7 @@
 using System.Collections;
+using Brannik.Engine.Core;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Routines;
 
 /// <summary>Runs step routines on the main thread between frames.</summary>
 public sealed class RoutineRunner

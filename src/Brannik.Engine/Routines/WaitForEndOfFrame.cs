@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Routines;
 
 /// <summary>Waits until the current frame has been drawn.</summary>
 public sealed class WaitForEndOfFrame

@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Routines;
 
 /// <summary>Waits for a number of scaled game seconds.</summary>
 public sealed class WaitForSeconds(float seconds)

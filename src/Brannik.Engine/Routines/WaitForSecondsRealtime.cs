@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Routines;
 
 /// <summary>Waits for a number of real seconds, whatever the time scale.</summary>
 public sealed class WaitForSecondsRealtime(float seconds)

@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Routines;
 
 /// <summary>Waits until the condition holds; it is checked once a frame.</summary>
 public sealed class WaitUntil(Func<bool> condition) : IYieldInstruction

@@ -1,6 +1,7 @@
 using System.IO.Compression;
+using Brannik.Engine.Core;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Services;
 
 /// <summary>A downloaded zip of named documents, read in memory.</summary>
 public sealed class AssetBundle

@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Services;
 
 /// <summary>Writes a file through a temporary sibling and a rename, so readers see the old or the new file whole.</summary>
 public static class AtomicFile

@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Services;
 
 /// <summary>A sound known to the audio backend; <see cref="Native"/> is the backend's own handle.</summary>
 public sealed class AudioClip(string name, float lengthSeconds, object? native = null)

@@ -1,4 +1,6 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Core;
+
+namespace Brannik.Engine.Services;
 
 /// <summary>A channel that plays one clip at a time, optionally looping, or fires one-shots over it.</summary>
 public sealed class AudioSource : Component

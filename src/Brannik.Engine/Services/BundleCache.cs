@@ -1,7 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
+using Brannik.Engine.Core;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Services;
 
 /// <summary>
 /// Bundles kept on disk by address and version: a cached version is read from disk, any other version is

@@ -1,4 +1,6 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Routines;
+
+namespace Brannik.Engine.Services;
 
 /// <summary>A bundle fetched through the cache; <see cref="Bundle"/> is set on success, <see cref="Error"/> otherwise.</summary>
 public sealed class BundleRequest : IYieldInstruction

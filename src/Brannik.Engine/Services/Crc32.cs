@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Services;
 
 /// <summary>The PNG chunk checksum (CRC-32, IEEE polynomial).</summary>
 internal static class Crc32

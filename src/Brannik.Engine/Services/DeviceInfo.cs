@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Brannik.Engine.Core;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Services;
 
 /// <summary>What the game asks of the device: folders, identity, language, opening addresses.</summary>
 public sealed class DeviceInfo

@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Services;
 
 /// <summary>What plays sound. A machine without an audio device gets a silent backend, never an error.</summary>
 public interface IAudioBackend

@@ -1,4 +1,8 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+
+namespace Brannik.Engine.Services;
 
 /// <summary>What the engine needs from whatever draws: textures, text measures and screen captures.</summary>
 public interface IGraphicsBackend : ITextMeasurer

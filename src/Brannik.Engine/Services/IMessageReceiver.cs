@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Services;
 
 /// <summary>A component that takes messages posted to its object by name.</summary>
 public interface IMessageReceiver

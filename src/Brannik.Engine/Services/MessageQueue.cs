@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using Brannik.Engine.Core;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Services;
 
 /// <summary>
 /// Messages from native code or worker threads, delivered in order on the main thread at the start of the next

@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Services;
 
 /// <summary>Silent audio: clips know their length from the WAV header, and plays are recorded for tests.</summary>
 public sealed class NullAudioBackend : IAudioBackend

@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Services;
 
 /// <summary>
 /// The headless backend: textures know their size (read from the PNG header) but hold no pixels, text is measured

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Services;
 
 /// <summary>The compressed image data of a PNG read as one stream: the IDAT chunks joined, every other chunk skipped.</summary>
 internal sealed class PngDataStream(Stream file) : Stream

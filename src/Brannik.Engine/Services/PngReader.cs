@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Services;
 
 /// <summary>Receives rows <paramref name="firstRow"/> onwards of a picture: <paramref name="rows"/> rows of RGBA at the start of <paramref name="rgba"/>.</summary>
 public delegate void PngBand(int firstRow, int rows, byte[] rgba);

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Services;
 
 /// <summary>Writes RGBA pixels as a PNG file; used where no graphics device is at hand.</summary>
 public static class PngWriter

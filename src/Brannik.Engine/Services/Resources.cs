@@ -1,4 +1,7 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+
+namespace Brannik.Engine.Services;
 
 /// <summary>
 /// Packed resources under the content folder: text documents, sprite sheets (art/NAME.json beside art/NAME.png)

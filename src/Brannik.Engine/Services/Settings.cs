@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Brannik.Engine.Core;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Services;
 
 /// <summary>
 /// Stored key-value settings (integers and texts) in one JSON file. Changes are written at the end of the frame

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Services;
 
 internal sealed class SettingsFile
 {

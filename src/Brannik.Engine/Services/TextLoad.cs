@@ -1,4 +1,6 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Routines;
+
+namespace Brannik.Engine.Services;
 
 /// <summary>A document being read in the background; <see cref="Text"/> is null when it was not there.</summary>
 public sealed class TextLoad : IYieldInstruction

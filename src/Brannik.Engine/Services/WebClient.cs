@@ -1,4 +1,6 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Core;
+
+namespace Brannik.Engine.Services;
 
 /// <summary>Plain web requests over http, https and file addresses.</summary>
 public sealed class WebClient

@@ -1,4 +1,6 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Routines;
+
+namespace Brannik.Engine.Services;
 
 /// <summary>A GET request running off the main thread; a routine waits on it and reads the result on the main thread.</summary>
 public sealed class WebRequest : IYieldInstruction

@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Tweens;
 
 /// <summary>Easing curves: progress 0..1 in, eased progress out (0 at 0, 1 at 1).</summary>
 public static class Easing

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Routines;
+using Brannik.Engine.UI;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Tweens;
 
 /// <summary>
 /// A value animated over a duration. The start value is taken when the tween begins (after its delay); the

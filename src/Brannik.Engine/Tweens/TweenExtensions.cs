@@ -1,6 +1,9 @@
 using System.Numerics;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Tweens;
 
 /// <summary>Moves, scales, turns and fades over a duration.</summary>
 public static class TweenExtensions

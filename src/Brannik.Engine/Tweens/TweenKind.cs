@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.Tweens;
 
 /// <summary>What a tween animates; the built-in kinds read and write their property without delegates.</summary>
 internal enum TweenKind

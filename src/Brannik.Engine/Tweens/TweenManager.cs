@@ -1,6 +1,8 @@
 using System.Numerics;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.Tweens;
 
 /// <summary>Advances every tween once a frame on the world's clock.</summary>
 public sealed class TweenManager

@@ -1,4 +1,7 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+
+namespace Brannik.Engine.UI;
 
 /// <summary>Calls its listeners when pressed and released over it; darkens its graphic while held.</summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler

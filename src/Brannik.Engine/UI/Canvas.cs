@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brannik.Engine.Core;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.UI;
 
 /// <summary>
 /// Root of a UI tree. A root canvas spans the screen in canvas units: 720 wide (the reference width) and as tall as

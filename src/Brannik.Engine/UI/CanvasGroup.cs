@@ -1,4 +1,6 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Core;
+
+namespace Brannik.Engine.UI;
 
 /// <summary>Fades a whole UI subtree and can make it ignore the pointer.</summary>
 public sealed class CanvasGroup : Component

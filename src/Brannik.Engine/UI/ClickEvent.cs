@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.UI;
 
 /// <summary>Listeners called in the order they were added; a listener added twice runs twice.</summary>
 public sealed class ClickEvent

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Brannik.Engine.Core;
+using Brannik.Engine.Input;
+using Brannik.Engine.Rendering;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.UI;
 
 /// <summary>
 /// Keyboard and gamepad focus: Tab and Shift+Tab walk, and the arrow keys move between, the controls a click could

@@ -1,4 +1,7 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+
+namespace Brannik.Engine.UI;
 
 /// <summary>A drawable UI element with a colour; a raycast target catches the pointer.</summary>
 public abstract class Graphic : Component

@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.UI;
 
 /// <summary>Measures text as the backend's fonts will draw it.</summary>
 public interface ITextMeasurer

@@ -1,4 +1,6 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Rendering;
+
+namespace Brannik.Engine.UI;
 
 /// <summary>A sprite in a UI rectangle: stretched, nine-sliced, or filled part way.</summary>
 public sealed class Image : Graphic

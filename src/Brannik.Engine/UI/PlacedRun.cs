@@ -1,4 +1,6 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Rendering;
+
+namespace Brannik.Engine.UI;
 
 /// <summary>
 /// A laid-out run: its top-left corner in the text's rectangle (canvas units, y up from the rectangle's bottom).

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brannik.Engine.Core;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.UI;
 
 /// <summary>What a pointer handler is told: positions in canvas units (y up) and screen pixels.</summary>
 public sealed class PointerEventData

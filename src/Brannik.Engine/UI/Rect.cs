@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.UI;
 
 /// <summary>An axis-aligned rectangle with y up.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

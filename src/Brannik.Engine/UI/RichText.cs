@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Brannik.Engine.Rendering;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.UI;
 
 /// <summary>
 /// Splits text with &lt;size=N&gt;, &lt;color=#RRGGBB&gt; and &lt;b&gt; tags (nested, each closed by its end tag) into runs.

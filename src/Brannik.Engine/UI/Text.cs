@@ -1,4 +1,6 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Rendering;
+
+namespace Brannik.Engine.UI;
 
 /// <summary>A text in a UI rectangle; rich-text tags are read unless switched off.</summary>
 public sealed class Text : Graphic

@@ -1,6 +1,7 @@
 using System.Text;
+using Brannik.Engine.Rendering;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.UI;
 
 /// <summary>
 /// Lays rich text out in a rectangle: greedy wrapping at spaces (and between any two CJK characters), explicit line

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brannik.Engine.Core;
 
-namespace Brannik.Engine;
+namespace Brannik.Engine.UI;
 
 /// <summary>
 /// Sends the primary pointer to UI handlers: the top-most raycast graphic under the pointer is hit and the event

@@ -1,4 +1,4 @@
-namespace Brannik.Engine;
+namespace Brannik.Engine.UI;
 
 /// <summary>The graphics of one canvas in draw order.</summary>
 public sealed class UILayer

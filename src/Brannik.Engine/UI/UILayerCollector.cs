@@ -1,4 +1,6 @@
-namespace Brannik.Engine;
+using Brannik.Engine.Core;
+
+namespace Brannik.Engine.UI;
 
 /// <summary>
 /// Gathers the active canvases and their graphics in draw order: canvases by sorting order, graphics in hierarchy

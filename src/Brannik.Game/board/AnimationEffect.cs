@@ -1,6 +1,9 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Routines;
+using Brannik.Game.Content;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>A pooled one-shot effect: plays "START" whenever it is enabled and returns itself to the pool.</summary>
 public sealed class AnimationEffect : Component

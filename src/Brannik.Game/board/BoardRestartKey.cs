@@ -1,6 +1,8 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Input;
+using Brannik.Game.Game;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>In the board scene, Enter deals a fresh board once the board is blocked.</summary>
 public sealed class BoardRestartKey : Component

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
+using Brannik.Game.Game;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>
 /// The board scene: a camera, the cup behind the board, the board with its move engine, game manager and swipe

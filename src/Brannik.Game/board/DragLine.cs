@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Routines;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>A short trail behind the pointer: the latest points of a drag, retracting after the release.</summary>
 public sealed class DragLine : Component
@@ -11,7 +13,7 @@ public sealed class DragLine : Component
     public const float StepSeconds = 0.02f;
 
     private static readonly WaitForSeconds Step = new(StepSeconds);
-    private static readonly Brannik.Engine.Plane BoardPlane = new(Vector3.UnitZ, Vector3.Zero);
+    private static readonly Brannik.Engine.Rendering.Plane BoardPlane = new(Vector3.UnitZ, Vector3.Zero);
 
     public LineRenderer lineRenderer = null!;
     public List<Vector3> vectors = new();

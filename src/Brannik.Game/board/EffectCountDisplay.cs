@@ -1,7 +1,11 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Routines;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>A pooled "+ n" that shows a collected amount where it was collected.</summary>
 public sealed class EffectCountDisplay : Component

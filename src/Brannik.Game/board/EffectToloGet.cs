@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Routines;
+using Brannik.Engine.Tweens;
+using Brannik.Game.Content;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>A collected Tolo that fades in where its tile was and flies to its counter.</summary>
 public sealed class EffectToloGet : Component

@@ -1,7 +1,8 @@
 using System.Collections;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Routines;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>An effect made as a new object: it destroys itself after a while.</summary>
 public sealed class GameEffect : Component

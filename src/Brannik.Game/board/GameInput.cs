@@ -1,7 +1,9 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Input;
+using Brannik.Game.Game;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>The board's swipe sensor: swipes, and the arrow keys or WASD, go to the game manager while no popup or menu is open.</summary>
 public sealed class GameInput : SwipeSensor

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Game.Content;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>The cell table of the board: its size, the world position of each cell and the pieces in the cells.</summary>
 public sealed class Grid : Component

@@ -1,9 +1,10 @@
 using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Services;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>The board file: a <see cref="GridData"/> document, replaced whole on every write.</summary>
 public static class GridFile

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
-using Brannik.Engine;
+using Brannik.Engine.Core;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>
 /// Writes board files on a thread of its own, so a save never waits for the disk. A save copies the board into a

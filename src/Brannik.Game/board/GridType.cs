@@ -1,4 +1,4 @@
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>The board size: columns by rows.</summary>
 public enum GridType

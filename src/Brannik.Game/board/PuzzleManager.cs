@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Routines;
+using Brannik.Game.Audio;
+using Brannik.Game.Content;
+using Brannik.Game.Game;
+using Brannik.Game.Player;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>The move engine: slides and merges on a swipe, then saves, deals the next wave and checks for a way on.</summary>
 public sealed class PuzzleManager : Component

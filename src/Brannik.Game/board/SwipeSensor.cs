@@ -1,7 +1,9 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Game.Player;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>Turns one press and release of the primary pointer into one of four directions, or none.</summary>
 public class SwipeSensor : Component

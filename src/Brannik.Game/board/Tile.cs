@@ -1,4 +1,6 @@
-namespace Brannik.Game;
+using Brannik.Game.Content;
+
+namespace Brannik.Game.Board;
 
 /// <summary>The logical record of a board piece: kind, cell, stage and grade.</summary>
 public sealed class Tile

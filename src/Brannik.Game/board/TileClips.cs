@@ -1,7 +1,8 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Tweens;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>The short clips of a board piece and its effects, played by their animators' triggers.</summary>
 public static class TileClips

@@ -1,4 +1,4 @@
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>One tile as stored in the board file.</summary>
 public sealed class TileData

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Routines;
+using Brannik.Game.Content;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>A board piece: shows a tile, slides to its cell, grows a grade and disappears back into the pool.</summary>
 public sealed class TileObject : Component

@@ -1,4 +1,4 @@
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>The kind of a tile.</summary>
 public enum TileType : byte

@@ -1,4 +1,4 @@
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>The columns and rows of a move in the order they are visited.</summary>
 public sealed class Traversals

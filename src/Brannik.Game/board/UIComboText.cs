@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Routines;
+using Brannik.Engine.Tweens;
+using Brannik.Engine.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Board;
 
 /// <summary>The combo counter: rises above the board, holds, then fades out in steps.</summary>
 public sealed class UIComboText : Component

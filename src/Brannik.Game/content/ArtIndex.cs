@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 /// <summary>The sprite names listed by the sprite-sheet indexes under an art folder, by sheet path.</summary>
 public sealed class ArtIndex

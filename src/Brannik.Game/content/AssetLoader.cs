@@ -1,6 +1,8 @@
 using System.Collections;
+using Brannik.Engine.Core;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 /// <summary>
 /// Downloads from the content server: table documents as bundles through the version-keyed cache, and the notice as

@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Brannik.Engine;
+using Brannik.Engine.Services;
+using Brannik.Game.Player;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 /// <summary>
 /// Validates the shipped content of every language: the document rules, that every stage's cup, Tolos and story

@@ -1,3 +1,3 @@
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 public sealed record CupInfo(int id, string name, string owner, string age, string tile);

@@ -1,4 +1,4 @@
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 /// <summary>The names shown for each cup, in the current language.</summary>
 public sealed class CupTable

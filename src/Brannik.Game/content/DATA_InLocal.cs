@@ -1,4 +1,4 @@
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 /// <summary>Kinds of packed resources.</summary>
 public enum DATA_InLocal : byte

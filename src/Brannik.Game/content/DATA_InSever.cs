@@ -1,4 +1,4 @@
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 /// <summary>Kinds of data on the content server.</summary>
 public enum DATA_InSever : byte

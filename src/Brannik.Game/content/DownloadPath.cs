@@ -1,6 +1,6 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 /// <summary>Addresses on the content server and paths of the packed resources.</summary>
 public static class DownloadPath

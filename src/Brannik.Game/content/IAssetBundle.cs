@@ -1,4 +1,4 @@
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 /// <summary>Receives a document delivered by a download.</summary>
 public interface IAssetBundle<in T>

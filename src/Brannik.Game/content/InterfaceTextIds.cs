@@ -1,4 +1,4 @@
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 /// <summary>Every interface text id the game shows; each must exist in every language.</summary>
 public static class InterfaceTextIds

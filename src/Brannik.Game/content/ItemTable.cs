@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Game.Player;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 /// <summary>The items with their texts and kinds from the item document and their numbers from the cloud item node.</summary>
 public sealed class ItemTable : IAssetBundle<string>

@@ -1,4 +1,4 @@
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 public enum Language
 {

@@ -1,6 +1,6 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 /// <summary>Reuses scene objects by name instead of making and destroying them.</summary>
 public sealed class ObjectPool : SingletonComponent<ObjectPool>

@@ -1,6 +1,6 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 /// <summary>
 /// One shared instance of a manager: the stored one while it lives, else the first active one in the loaded

@@ -1,6 +1,8 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Game.Board;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 /// <summary>Finds sprites by names built from ids, one cache per family, refilled from its list when a name is missing.</summary>
 public sealed class SpriteContainer : SingletonComponent<SpriteContainer>

@@ -1,4 +1,4 @@
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 /// <summary>What each stage is: its cup, its Tolos and how often each must be grown, and the tile rules.</summary>
 public sealed class StageTable : IAssetBundle<string>

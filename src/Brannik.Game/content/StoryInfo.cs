@@ -1,3 +1,3 @@
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 public sealed record StoryInfo(int uid, string title, string script, int box, int seq);

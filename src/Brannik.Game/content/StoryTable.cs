@@ -1,4 +1,4 @@
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 /// <summary>The story pages and their chapters. The map and the chapter lists are shared by every instance.</summary>
 public sealed class StoryTable

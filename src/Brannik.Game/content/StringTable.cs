@@ -1,4 +1,4 @@
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 /// <summary>
 /// The interface texts by id. One map serves the whole process (per thread, so parallel test worlds stay apart):

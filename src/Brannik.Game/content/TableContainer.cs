@@ -1,6 +1,8 @@
 using System.Globalization;
+using Brannik.Engine.Core;
+using Brannik.Game.Platform;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 /// <summary>
 /// The one place the game reaches its content from: the tables of the current language, the downloaded stage table,

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Brannik.Engine;
+using Brannik.Engine.Core;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 /// <summary>
 /// The rules every table document follows: one JSON object whose members are records keyed by a decimal id, read in

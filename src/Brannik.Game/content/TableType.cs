@@ -1,4 +1,5 @@
-namespace Brannik.Game;
+
+namespace Brannik.Game.Content;
 
 public enum TableType : byte
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Content;
 
 /// <summary>Each Tolo's name, speech, introduction and place on the Tolo display. The map is shared by every instance.</summary>
 public sealed class ToloTable

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Routines;
+using Brannik.Engine.Tweens;
+using Brannik.Engine.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>The short animation clips of the game screen's buttons, markers, pages and effects.</summary>
 public static class GameClips

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Board;
+using Brannik.Game.Player;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>The templates the game screen makes its effects, Tolo counters and target markers from.</summary>
 public static class GameEffectTemplates

@@ -1,8 +1,17 @@
 using System.Collections;
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Routines;
+using Brannik.Game.Audio;
+using Brannik.Game.Board;
+using Brannik.Game.Content;
+using Brannik.Game.Platform;
+using Brannik.Game.Player;
+using Brannik.Game.Scenes;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>
 /// The controller of a game in the game scene: sets the stage up in story or concert mode, passes swipes to the

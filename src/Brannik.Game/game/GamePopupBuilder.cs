@@ -1,7 +1,11 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
+using Brannik.Game.Scenes;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>Builds the game screen's popups: the stage title, the blocked-board popup, the item-use overlay, the get page and the new-Tolo page.</summary>
 public static class GamePopupBuilder

@@ -1,7 +1,15 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Audio;
+using Brannik.Game.Board;
+using Brannik.Game.Content;
+using Brannik.Game.Player;
+using Brannik.Game.Story;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>
 /// Builds the game screen around the board: the screen controller with its canvas, the title plate, the two

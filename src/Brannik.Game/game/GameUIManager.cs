@@ -1,9 +1,20 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Routines;
+using Brannik.Engine.Tweens;
+using Brannik.Engine.UI;
+using Brannik.Game.Audio;
+using Brannik.Game.Board;
+using Brannik.Game.Content;
+using Brannik.Game.Platform;
+using Brannik.Game.Player;
+using Brannik.Game.Scenes;
+using Brannik.Game.Story;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>
 /// Everything on the game screen but the board: the title plate, the Mu and sugar counters, the Tolo counters,

@@ -1,8 +1,14 @@
 using System.Collections;
 using System.Globalization;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Routines;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
+using Brannik.Game.Platform;
+using Brannik.Game.Player;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>
 /// The popup of a blocked board or of an empty Mu counter, with one face per reason: a spoon or giving the cup up,

@@ -1,6 +1,9 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>The page of the stage's Tolos shown when the stage is cleared.</summary>
 public sealed class UIGameGetPage : Component

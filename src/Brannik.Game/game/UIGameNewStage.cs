@@ -1,8 +1,14 @@
 using System.Collections;
 using System.Globalization;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Routines;
+using Brannik.Engine.Tweens;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>The title that opens a stage: the story's title over the cup's chapter, number and name; it rises and fades.</summary>
 public sealed class UIGameNewStage : UIPopup

@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Routines;
+using Brannik.Engine.Tweens;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>The page of a newly found Tolo: its picture, name and a line it says; it can be closed after its first second.</summary>
 public sealed class UIGameNewTolo : UIPopup

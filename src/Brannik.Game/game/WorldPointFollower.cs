@@ -1,7 +1,8 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>
 /// Shows a UI part of a world object on the game screen's canvas, over the object's world point: effects that

@@ -1,6 +1,6 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Platform;
 
 /// <summary>Access to the persistent object "Core" that carries the native bridge.</summary>
 public static class Core

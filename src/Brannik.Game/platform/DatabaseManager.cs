@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Text.Json;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Game.Content;
+using Brannik.Game.Player;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Platform;
 
 /// <summary>
 /// The cloud database as the game sees it through the platform plugin: reads a node as JSON, writes one field of the

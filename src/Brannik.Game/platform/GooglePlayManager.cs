@@ -1,7 +1,7 @@
 using System.Globalization;
-using Brannik.Engine;
+using Brannik.Engine.Core;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Platform;
 
 /// <summary>The achievement service of the platform plugin. Leaderboard scores are not sent.</summary>
 public sealed class GooglePlayManager : Component

@@ -1,7 +1,8 @@
 using System.Reflection;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Services;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Platform;
 
 /// <summary>
 /// The game's end of the link to the platform plugin: sends a command as one or two strings and hands each answer,

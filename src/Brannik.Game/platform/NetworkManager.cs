@@ -1,7 +1,11 @@
 using System.Globalization;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Game.Content;
+using Brannik.Game.Player;
+using Brannik.Game.Time;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Platform;
 
 /// <summary>
 /// Signs the player in (or as a guest) and has the record of that id loaded, tells the network time, schedules the

@@ -1,4 +1,6 @@
-namespace Brannik.Game;
+using Brannik.Game.Player;
+
+namespace Brannik.Game.Platform;
 
 /// <summary>The cloud user record: sixteen text fields, each holding the defaults of a node that lacks it.</summary>
 public sealed class User

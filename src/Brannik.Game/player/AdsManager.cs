@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Globalization;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Routines;
+using Brannik.Game.Content;
+using Brannik.Game.Platform;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Player;
 
 /// <summary>
 /// Banners and interstitials through the platform, rewarded adverts alternating between the platform and the

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Game.Platform;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Player;
 
 /// <summary>Game events for the analytics service, and the cloud log and purchase records.</summary>
 public sealed class AnalyticsManager : Component

@@ -1,4 +1,4 @@
-namespace Brannik.Game;
+namespace Brannik.Game.Player;
 
 /// <summary>Names of the analytics events. A name ending in "_" gets a number appended and is an event of its own.</summary>
 public static class AnalyticsString

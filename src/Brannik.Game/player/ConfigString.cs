@@ -1,4 +1,4 @@
-namespace Brannik.Game;
+namespace Brannik.Game.Player;
 
 /// <summary>
 /// Keys of the device's stored settings. The prefix tells the kind: S_ text, I_ int, Ib_ int flag (0 or 1),

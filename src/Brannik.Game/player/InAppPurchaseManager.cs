@@ -1,4 +1,9 @@
-namespace Brannik.Game;
+using Brannik.Game.Content;
+using Brannik.Game.Game;
+using Brannik.Game.Platform;
+using Brannik.Game.UI;
+
+namespace Brannik.Game.Player;
 
 /// <summary>Sells the paid products through the store; the shop's action grants a product once the store says it was bought.</summary>
 public static class InAppPurchaseManager

@@ -1,6 +1,11 @@
 using System.Globalization;
+using Brannik.Game.Board;
+using Brannik.Game.Content;
+using Brannik.Game.Game;
+using Brannik.Game.Platform;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Player;
 
 /// <summary>
 /// One thing the shops sell: what it is, how it is paid, and what using it does to the player record. The numbers

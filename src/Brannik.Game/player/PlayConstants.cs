@@ -1,6 +1,6 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Player;
 
 /// <summary>
 /// Ids of the achievements, leaderboards and events reported to the achievement service. The ids belong to the

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Player;
 
 /// <summary>The progress bar and countdown of a playing rewarded video.</summary>
 public sealed class RewardedVideoProgress : Component

@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Brannik.Engine;
-using Color = Brannik.Engine.Color;
+using Brannik.Engine.Core;
+using Brannik.Engine.Routines;
+using Brannik.Engine.UI;
+using Color = Brannik.Engine.Rendering.Color;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Player;
 
 /// <summary>
 /// The rewarded-video advertising service: once initialised with the game's id it keeps one video loaded per

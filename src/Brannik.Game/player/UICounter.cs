@@ -1,9 +1,13 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Routines;
+using Brannik.Engine.Tweens;
+using Brannik.Engine.UI;
+using Brannik.Game.Audio;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Player;
 
 /// <summary>A count on the game screen with a small "+n" / "-n" that rises into place when it changes.</summary>
 public class UICounter : Component

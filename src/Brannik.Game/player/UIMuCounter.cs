@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Globalization;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Routines;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
+using Brannik.Game.Game;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Player;
 
 /// <summary>
 /// The Mu counter: the count, the refill countdown in a bubble, the tea-tree switch for owners and a warning that

@@ -1,7 +1,10 @@
 using System.Globalization;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Player;
 
 /// <summary>One Tolo of the stage beside the board: its picture, a progress bar and "collected / grown".</summary>
 public sealed class UIToloHUD : Component

@@ -1,8 +1,15 @@
 using System.Collections;
 using System.Globalization;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Routines;
+using Brannik.Game.Board;
+using Brannik.Game.Content;
+using Brannik.Game.Game;
+using Brannik.Game.Platform;
+using Brannik.Game.Scenes;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Player;
 
 /// <summary>
 /// The player record: progress and economy of the signed-in player, filled once per run from the cloud record and

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Game;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Story;
 
 /// <summary>
 /// The page layouts the intermission and the album's page view share: one illustration, or a stage's three or

@@ -1,7 +1,12 @@
 using System.Collections;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Routines;
+using Brannik.Engine.UI;
+using Brannik.Game.Audio;
+using Brannik.Game.Scenes;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Story;
 
 /// <summary>The 2.5-second interlude between story and concert: it leads to the game in the mode it was entered with.</summary>
 public sealed class BackStagePage : Component

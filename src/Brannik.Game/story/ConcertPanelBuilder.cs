@@ -1,7 +1,10 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Game;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Story;
 
 /// <summary>
 /// The concert panel's template: a strip just under the title plate, clear of the side buttons, with the fan letters on the left and the way

@@ -1,7 +1,13 @@
 using System.Collections;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Routines;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
+using Brannik.Game.Player;
+using Brannik.Game.Scenes;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Story;
 
 /// <summary>Shows the cup of the player's stage for 2.5 seconds, then returns to the game in the same mode.</summary>
 public sealed class NewCupPage : Component

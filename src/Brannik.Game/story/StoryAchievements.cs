@@ -1,4 +1,6 @@
-namespace Brannik.Game;
+using Brannik.Game.Player;
+
+namespace Brannik.Game.Story;
 
 /// <summary>
 /// The achievement steps a story page sends each time it is read: the animal's own story with the band's

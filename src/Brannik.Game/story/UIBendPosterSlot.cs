@@ -1,7 +1,11 @@
 using System.Globalization;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Story;
 
 /// <summary>One poster of the band page's wall: its price while not owned, a note once it is.</summary>
 public sealed class UIBendPosterSlot : Component

@@ -1,6 +1,7 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Story;
 
 /// <summary>A story page's layout with one illustration.</summary>
 public sealed class UICollectionAlbumTypeA : Component

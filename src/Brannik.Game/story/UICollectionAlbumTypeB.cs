@@ -1,6 +1,6 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Story;
 
 /// <summary>A story page's layout with the portraits of a stage's Tolos, in order.</summary>
 public sealed class UICollectionAlbumTypeB : Component

@@ -1,8 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
+using Brannik.Game.Platform;
+using Brannik.Game.Player;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Story;
 
 /// <summary>
 /// A band poster shown large over everything; for a poster not yet owned, the panel that buys it with fan

@@ -1,7 +1,10 @@
 using System.Collections;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Routines;
+using Brannik.Engine.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Story;
 
 /// <summary>A Tolo's portrait, optionally with its name and a speech bubble that a tap opens for a moment.</summary>
 public sealed class UIToloInfo : Component

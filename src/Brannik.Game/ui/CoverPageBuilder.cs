@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Routines;
+using Brannik.Engine.Tweens;
+using Brannik.Engine.UI;
+using Brannik.Game.Game;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>Builds the cover-page animation: a book cover over the whole screen that swings open from its left edge.</summary>
 public static class CoverPageBuilder

@@ -1,6 +1,6 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>Base of the entries of a <see cref="UIScrollList"/>; each kind shows its own record.</summary>
 public abstract class ScrollListSlot : Component

@@ -1,4 +1,4 @@
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>What a system popup says and what its buttons do; an empty <see cref="no"/> means one button.</summary>
 public sealed class SystemPopupMessage

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>A tea cup on its saucer built from plain shapes, for screens drawn before their art is loaded.</summary>
 public static class TeaCupDrawing

@@ -1,8 +1,10 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>
 /// Finds interface pictures by name across the art sheets. Only the small indexes are read up front; a sheet's

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>Small helpers that scene and template code use to lay out UI objects.</summary>
 public static class UIBuild

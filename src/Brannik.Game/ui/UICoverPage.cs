@@ -1,6 +1,8 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>The book cover that swings open over a book menu, wearing that menu's icon and name tag.</summary>
 public sealed class UICoverPage : Component

@@ -1,6 +1,6 @@
-using Brannik.Engine;
+using Brannik.Engine.Rendering;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>A switch that shows its state by picture.</summary>
 public sealed class UIImageRadioButton : UIRadioButton

@@ -1,8 +1,17 @@
 using System.Collections;
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Input;
+using Brannik.Engine.Routines;
+using Brannik.Engine.UI;
+using Brannik.Game.Audio;
+using Brannik.Game.Content;
+using Brannik.Game.Platform;
+using Brannik.Game.Player;
+using Brannik.Game.Scenes;
+using Brannik.Game.Story;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>
 /// The screen-wide UI controller: keeps the open menus and popups, gives the back key its meaning in the game

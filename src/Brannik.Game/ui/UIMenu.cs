@@ -1,6 +1,9 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Game.Audio;
+using Brannik.Game.Content;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>Base of every full-screen menu: registers with the UI manager while it is shown.</summary>
 public abstract class UIMenu : Component

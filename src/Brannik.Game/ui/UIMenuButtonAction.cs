@@ -1,7 +1,13 @@
 using System.Collections;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Routines;
+using Brannik.Engine.UI;
+using Brannik.Game.Audio;
+using Brannik.Game.Content;
+using Brannik.Game.Player;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>The book buttons of the bottom menu strip: they open their menu under a cover that swings open.</summary>
 public sealed class UIMenuButtonAction : Component

@@ -1,6 +1,6 @@
-using Brannik.Engine;
+using Brannik.Engine.Rendering;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>The tea-house colours the drawn widgets share.</summary>
 public static class UIPalette

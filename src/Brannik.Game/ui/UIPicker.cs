@@ -1,7 +1,10 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Audio;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>Steps through a row of pictures: one in the middle, neighbours to either side, arrows at the ends.</summary>
 public sealed class UIPicker : Component

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Brannik.Engine.Core;
+using Brannik.Game.Board;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>Swipes on a picker step it: left shows the next picture, right the previous one.</summary>
 public sealed class UIPickerInput : SwipeSensor

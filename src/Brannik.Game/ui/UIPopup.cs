@@ -1,6 +1,8 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Game.Audio;
+using Brannik.Game.Content;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>Base of every popup: registers with the UI manager while it is on screen and answers the back key.</summary>
 public abstract class UIPopup : Component

@@ -1,6 +1,8 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
+using Brannik.Game.Audio;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>An on/off switch: a click flips it, shows the new state and tells its owner.</summary>
 public class UIRadioButton : Component

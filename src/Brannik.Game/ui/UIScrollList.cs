@@ -1,7 +1,9 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>
 /// A vertical list of entries taken from the object pool, stacked from the top of the scroll content with a gap

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>A modal message with one or two buttons; owned by the UI manager and taken from the pool.</summary>
 public sealed class UISystemPopup : UIPopup

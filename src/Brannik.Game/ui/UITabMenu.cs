@@ -1,6 +1,8 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
+using Brannik.Game.Audio;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>
 /// A row of tabs: the chosen tab's button object is hidden so the selected look beneath it shows, the others stay.

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>The templates of the UI manager's own pieces: its canvas, the system popup and the toast.</summary>
 public static class UITemplates

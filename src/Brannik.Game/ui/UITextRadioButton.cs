@@ -1,6 +1,9 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>A switch that shows its state by background colour and an "on" or "off" word.</summary>
 public sealed class UITextRadioButton : UIRadioButton

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Tweens;
+using Brannik.Engine.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>A short message that slides up a little and is taken away by the UI manager after a few seconds.</summary>
 public sealed class UIToast : Component

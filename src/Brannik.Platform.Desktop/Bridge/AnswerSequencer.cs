@@ -1,4 +1,4 @@
-namespace Brannik.Platform.Desktop;
+namespace Brannik.Platform.Desktop.Bridge;
 
 /// <summary>
 /// Keeps answers of one key in the order their commands came in, whichever thread or dialog

@@ -1,4 +1,5 @@
-namespace Brannik.Platform.Desktop;
+
+namespace Brannik.Platform.Desktop.Bridge;
 
 /// <summary>The place of one command's answer in its key's order; completed once, from any thread.</summary>
 public sealed class PendingAnswer

@@ -1,4 +1,4 @@
-namespace Brannik.Platform.Desktop;
+namespace Brannik.Platform.Desktop.Bridge;
 
 /// <summary>Answer texts the game looks at. A failure starts with <see cref="Fail"/>.</summary>
 public static class PlatformAnswers

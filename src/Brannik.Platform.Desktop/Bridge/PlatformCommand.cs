@@ -1,4 +1,4 @@
-namespace Brannik.Platform.Desktop;
+namespace Brannik.Platform.Desktop.Bridge;
 
 /// <summary>A bridge command such as "firedata.setData" with its parameter text.</summary>
 public sealed record PlatformCommand(string Service, string Method, string Param)

@@ -1,4 +1,6 @@
-namespace Brannik.Platform.Desktop;
+using Brannik.Platform.Desktop.Store;
+
+namespace Brannik.Platform.Desktop.Bridge;
 
 /// <summary>What every service shares, and the two ways an answer is produced: now, or after a store job.</summary>
 public sealed class PlatformContext(

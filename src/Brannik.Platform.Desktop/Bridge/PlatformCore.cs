@@ -1,4 +1,7 @@
-namespace Brannik.Platform.Desktop;
+using Brannik.Platform.Desktop.Services;
+using Brannik.Platform.Desktop.Store;
+
+namespace Brannik.Platform.Desktop.Bridge;
 
 /// <summary>
 /// Routes bridge commands to the services. Knows nothing of the engine: answers leave through

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Brannik.Platform.Desktop;
+namespace Brannik.Platform.Desktop.Bridge;
 
 /// <summary>
 /// One thread that runs store jobs strictly in the order they were queued, so database work

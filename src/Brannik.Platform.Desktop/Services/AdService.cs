@@ -1,4 +1,6 @@
-namespace Brannik.Platform.Desktop;
+using Brannik.Platform.Desktop.Bridge;
+
+namespace Brannik.Platform.Desktop.Services;
 
 /// <summary>"ad.*": the banner strip, interstitials and rewarded adverts, all drawn by the dialogs.
 /// Every command is answered, also when adverts are switched off.</summary>

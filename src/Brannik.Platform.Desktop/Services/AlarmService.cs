@@ -1,6 +1,8 @@
 using System.Globalization;
+using Brannik.Platform.Desktop.Bridge;
+using Brannik.Platform.Desktop.Store;
 
-namespace Brannik.Platform.Desktop;
+namespace Brannik.Platform.Desktop.Services;
 
 /// <summary>"alarm.alarm": a desktop notification after hours and minutes when the desktop offers one;
 /// the alarm is recorded either way, and nothing here can fail the game.</summary>

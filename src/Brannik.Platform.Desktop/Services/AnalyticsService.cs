@@ -1,4 +1,7 @@
-namespace Brannik.Platform.Desktop;
+using Brannik.Platform.Desktop.Bridge;
+using Brannik.Platform.Desktop.Store;
+
+namespace Brannik.Platform.Desktop.Services;
 
 /// <summary>"fireanal.logEvent": events kept with their value and time.</summary>
 public sealed class AnalyticsService(PlatformContext context) : IPlatformService

@@ -1,4 +1,7 @@
-namespace Brannik.Platform.Desktop;
+using Brannik.Platform.Desktop.Bridge;
+using Brannik.Platform.Desktop.Store;
+
+namespace Brannik.Platform.Desktop.Services;
 
 /// <summary>"billing.buy": a sandbox store. Each settled purchase is a ledger row with its transaction id;
 /// only a bought product is answered with a text starting with "S".</summary>

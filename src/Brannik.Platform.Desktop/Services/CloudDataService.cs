@@ -1,4 +1,7 @@
-namespace Brannik.Platform.Desktop;
+using Brannik.Platform.Desktop.Bridge;
+using Brannik.Platform.Desktop.Store;
+
+namespace Brannik.Platform.Desktop.Services;
 
 /// <summary>"firedata.*": the JSON tree and the two logs.</summary>
 public sealed class CloudDataService(PlatformContext context) : IPlatformService

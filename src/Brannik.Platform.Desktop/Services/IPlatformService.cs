@@ -1,4 +1,6 @@
-namespace Brannik.Platform.Desktop;
+using Brannik.Platform.Desktop.Bridge;
+
+namespace Brannik.Platform.Desktop.Services;
 
 public interface IPlatformService
 {

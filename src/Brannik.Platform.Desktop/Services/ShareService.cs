@@ -1,6 +1,7 @@
 using System.Globalization;
+using Brannik.Platform.Desktop.Bridge;
 
-namespace Brannik.Platform.Desktop;
+namespace Brannik.Platform.Desktop.Services;
 
 /// <summary>"sns.*": a shared picture is kept as a copy in the pictures folder; a mail opens as a mailto: link.</summary>
 public sealed class ShareService(PlatformContext context) : IPlatformService

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Brannik.Platform.Desktop.Bridge;
 
-namespace Brannik.Platform.Desktop;
+namespace Brannik.Platform.Desktop.Services;
 
 /// <summary>"gms.*": a local player profile with an id kept in the store, and achievements.</summary>
 public sealed class SignInService(PlatformContext context) : IPlatformService

@@ -1,3 +1,3 @@
-namespace Brannik.Platform.Desktop;
+namespace Brannik.Platform.Desktop.Store;
 
 public sealed record AchievementState(string Id, int Steps, bool Unlocked);

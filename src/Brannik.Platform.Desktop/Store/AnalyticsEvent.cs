@@ -1,3 +1,3 @@
-namespace Brannik.Platform.Desktop;
+namespace Brannik.Platform.Desktop.Store;
 
 public sealed record AnalyticsEvent(string Name, string? Value, DateTime Time);

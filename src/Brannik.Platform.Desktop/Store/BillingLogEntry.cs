@@ -1,3 +1,3 @@
-namespace Brannik.Platform.Desktop;
+namespace Brannik.Platform.Desktop.Store;
 
 public sealed record BillingLogEntry(string Result, string Date, string UserId, string Time, string Answer, DateTime StoredAt);

@@ -1,3 +1,4 @@
-namespace Brannik.Platform.Desktop;
+
+namespace Brannik.Platform.Desktop.Store;
 
 public sealed record DebugLogEntry(string UserId, string Time, string Text, DateTime StoredAt);

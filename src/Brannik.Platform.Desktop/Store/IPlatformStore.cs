@@ -1,4 +1,4 @@
-namespace Brannik.Platform.Desktop;
+namespace Brannik.Platform.Desktop.Store;
 
 /// <summary>
 /// Everything the plugin keeps. Calls come from one thread at a time; each write is durable

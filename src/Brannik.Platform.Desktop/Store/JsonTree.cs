@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Brannik.Platform.Desktop;
+namespace Brannik.Platform.Desktop.Store;
 
 /// <summary>
 /// The tree is kept as leaves: the full path of every scalar with its JSON text.

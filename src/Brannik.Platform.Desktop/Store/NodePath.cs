@@ -1,4 +1,5 @@
-namespace Brannik.Platform.Desktop;
+
+namespace Brannik.Platform.Desktop.Store;
 
 /// <summary>
 /// A path in the cloud tree. Segments are checked here once so that no caller text can

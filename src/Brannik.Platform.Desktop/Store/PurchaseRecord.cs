@@ -1,3 +1,3 @@
-namespace Brannik.Platform.Desktop;
+namespace Brannik.Platform.Desktop.Store;
 
 public sealed record PurchaseRecord(string TransactionId, string Product, PurchaseResult Result, DateTime Time);

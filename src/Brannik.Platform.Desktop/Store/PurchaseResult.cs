@@ -1,4 +1,4 @@
-namespace Brannik.Platform.Desktop;
+namespace Brannik.Platform.Desktop.Store;
 
 public enum PurchaseResult
 {

@@ -1,10 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.CompilerServices;
-using Brannik.Engine;
-using Brannik.Game;
+using Brannik.Engine.Core;
+using Brannik.Engine.Hosting;
+using Brannik.Game.Board;
+using Brannik.Game.Content;
+using Brannik.Game.Player;
 
-namespace Brannik.Benchmarks;
+namespace Brannik.Benchmarks.Board;
 
 /// <summary>
 /// One swipe on a full 6x5 board and its completion (slides, board save, combo, next wave, final check): main-thread

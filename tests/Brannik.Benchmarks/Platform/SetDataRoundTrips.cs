@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brannik.Platform.Desktop;
+using Brannik.Platform.Desktop.Bridge;
+using Brannik.Platform.Desktop.Store;
 
-namespace Brannik.Benchmarks;
+namespace Brannik.Benchmarks.Platform;
 
 /// <summary>
 /// Answered "firedata.setData" writes per second through the plugin on a fresh SQLite file (WAL, full sync):

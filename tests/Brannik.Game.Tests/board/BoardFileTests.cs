@@ -1,6 +1,7 @@
 using System.Text;
+using Brannik.Game.Board;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Board;
 
 public class BoardFileTests
 {

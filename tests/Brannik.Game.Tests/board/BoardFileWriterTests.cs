@@ -1,4 +1,6 @@
-namespace Brannik.Game.Tests;
+using Brannik.Game.Board;
+
+namespace Brannik.Game.Tests.Board;
 
 public class BoardFileWriterTests
 {

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Hosting;
+using Brannik.Game.Board;
+using Brannik.Game.Content;
+using Brannik.Game.Game;
+using Brannik.Game.Player;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Board;
 
 /// <summary>The board scene on a headless world: a stage table of test stages, a player with Mu, and helpers to lay out tiles.</summary>
 public sealed class BoardTestWorld : IDisposable

@@ -1,4 +1,7 @@
-namespace Brannik.Game.Tests;
+using Brannik.Game.Board;
+using Brannik.Game.Player;
+
+namespace Brannik.Game.Tests.Board;
 
 public class DealingTests
 {

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brannik.Game.Board;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Board;
 
 public class DragLineTests
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Brannik.Game.Board;
+using Brannik.Game.Player;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Board;
 
 public class MoveCompletionTests
 {

@@ -1,4 +1,6 @@
-namespace Brannik.Game.Tests;
+using Brannik.Game.Board;
+
+namespace Brannik.Game.Tests.Board;
 
 /// <summary>
 /// Answers the queued kind rolls (asked over 0 to 999) and cell picks (any other range) in order, each kept

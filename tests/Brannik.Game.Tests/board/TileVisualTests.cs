@@ -1,7 +1,10 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Game.Board;
+using Brannik.Game.Content;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Board;
 
 public class TileVisualTests
 {

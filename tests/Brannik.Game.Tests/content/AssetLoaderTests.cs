@@ -1,6 +1,7 @@
-using Brannik.Engine;
+using Brannik.Game.Content;
+using Brannik.Game.UI;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Content;
 
 public sealed class AssetLoaderTests : IDisposable
 {

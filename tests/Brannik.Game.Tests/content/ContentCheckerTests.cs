@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
+using Brannik.Game.Content;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Content;
 
 public sealed class ContentCheckerTests : IDisposable
 {

@@ -1,7 +1,8 @@
 using System.Diagnostics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Hosting;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Content;
 
 /// <summary>A headless world on a data folder that may outlive it (to start the game again), with a chosen system language.</summary>
 public sealed class ContentTestWorld

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Brannik.Game.Content;
+using Brannik.Game.Player;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Content;
 
 public sealed class ItemTableTests
 {

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Content;
 
 /// <summary>An HTTP server on 127.0.0.1 serving one folder, counting the requests for each path.</summary>
 public sealed class LoopbackContentServer : IDisposable

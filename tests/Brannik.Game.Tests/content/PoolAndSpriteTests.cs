@@ -1,6 +1,9 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Content;
 
 public class PoolAndSpriteTests
 {

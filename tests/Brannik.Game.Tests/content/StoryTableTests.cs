@@ -1,4 +1,6 @@
-namespace Brannik.Game.Tests;
+using Brannik.Game.Content;
+
+namespace Brannik.Game.Tests.Content;
 
 public sealed class StoryTableTests
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
+using Brannik.Game.Content;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Content;
 
 public sealed class TableDocumentTests
 {

@@ -1,6 +1,8 @@
-using Brannik.Engine;
+using Brannik.Engine.Input;
+using Brannik.Game.Game;
+using Brannik.Game.Player;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Game;
 
 public class CanMoveTests
 {

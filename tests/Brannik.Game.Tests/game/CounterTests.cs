@@ -1,4 +1,7 @@
-namespace Brannik.Game.Tests;
+using Brannik.Game.Game;
+using Brannik.Game.Player;
+
+namespace Brannik.Game.Tests.Game;
 
 public class CounterTests
 {

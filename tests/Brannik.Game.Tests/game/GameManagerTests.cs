@@ -1,7 +1,10 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Game.Board;
+using Brannik.Game.Game;
+using Brannik.Game.Player;
+using Brannik.Game.Scenes;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Game;
 
 public class GameManagerTests
 {

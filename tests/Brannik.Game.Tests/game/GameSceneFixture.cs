@@ -1,7 +1,17 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Hosting;
+using Brannik.Game.Board;
+using Brannik.Game.Content;
+using Brannik.Game.Game;
+using Brannik.Game.Platform;
+using Brannik.Game.Player;
+using Brannik.Game.Scenes;
+using Brannik.Game.Tests.Player;
+using Brannik.Game.Tests.UI;
+using Brannik.Game.UI;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Game;
 
 /// <summary>
 /// The game scene on a headless world: the shipped stage table and English texts, a player record loaded

@@ -1,6 +1,7 @@
-using Brannik.Engine;
+using Brannik.Engine.Input;
+using Brannik.Game.Game;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Game;
 
 public class StagePopupTests
 {

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Input;
+using Brannik.Game.Board;
+using Brannik.Game.Game;
+using Brannik.Game.Player;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Game;
 
 public class UseItemTests
 {

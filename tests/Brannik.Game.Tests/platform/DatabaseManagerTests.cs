@@ -1,6 +1,9 @@
 using System.Text.Json;
+using Brannik.Game.Content;
+using Brannik.Game.Platform;
+using Brannik.Game.Player;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Platform;
 
 public sealed class DatabaseManagerTests
 {

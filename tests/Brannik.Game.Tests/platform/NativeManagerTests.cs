@@ -1,6 +1,7 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Game.Platform;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Platform;
 
 public sealed class NativeManagerTests : IDisposable
 {

@@ -1,7 +1,13 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Hosting;
+using Brannik.Game.Platform;
+using Brannik.Game.Scenes;
+using Brannik.Game.Tests.UI;
+using Brannik.Game.UI;
 using Brannik.Platform.Desktop;
+using Brannik.Platform.Desktop.Store;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Platform;
 
 /// <summary>A headless game world with the UI manager, whose bridge talks to the real desktop plugin on a temporary
 /// SQLite file. Cloud nodes given here are stored before the plugin starts.</summary>

@@ -1,9 +1,9 @@
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Platform;
 
 /// <summary>A plugin that answers nothing by itself: tests post its answers. Found by the bridge through its name.</summary>
 public sealed class ScriptedPlugin
 {
-    public const string ClassName = "Brannik.Game.Tests.ScriptedPlugin, Brannik.Game.Tests";
+    public const string ClassName = "Brannik.Game.Tests.Platform.ScriptedPlugin, Brannik.Game.Tests";
 
     [ThreadStatic] private static ScriptedPlugin? current;
 

@@ -1,11 +1,11 @@
 using Brannik.Platform.Desktop;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Platform;
 
 /// <summary>The desktop plugin, except that a sign-in is never answered.</summary>
 public sealed class SilentSignInPlugin
 {
-    public const string ClassName = "Brannik.Game.Tests.SilentSignInPlugin, Brannik.Game.Tests";
+    public const string ClassName = "Brannik.Game.Tests.Platform.SilentSignInPlugin, Brannik.Game.Tests";
 
     private readonly DesktopPlatform inner = DesktopPlatform.getInstance();
 

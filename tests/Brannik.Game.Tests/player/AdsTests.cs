@@ -1,6 +1,8 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Game.Player;
+using Brannik.Game.UI;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Player;
 
 public sealed class AdsTests : IDisposable
 {

@@ -1,4 +1,8 @@
-namespace Brannik.Game.Tests;
+using Brannik.Game.Content;
+using Brannik.Game.Player;
+using Brannik.Game.UI;
+
+namespace Brannik.Game.Tests.Player;
 
 public sealed class ItemTests : IDisposable
 {

@@ -1,4 +1,10 @@
-namespace Brannik.Game.Tests;
+using Brannik.Game.Platform;
+using Brannik.Game.Player;
+using Brannik.Game.Tests.Time;
+using Brannik.Game.Time;
+using Brannik.Game.UI;
+
+namespace Brannik.Game.Tests.Player;
 
 public sealed class NetworkManagerTests : IDisposable
 {

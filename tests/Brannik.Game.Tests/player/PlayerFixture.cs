@@ -1,6 +1,12 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Hosting;
+using Brannik.Game.Content;
+using Brannik.Game.Platform;
+using Brannik.Game.Player;
+using Brannik.Game.Scenes;
+using Brannik.Game.Tests.UI;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Player;
 
 /// <summary>
 /// A headless world with the player record, the network manager on a network clock that follows the engine's

@@ -1,4 +1,7 @@
-namespace Brannik.Game.Tests;
+using Brannik.Game.Game;
+using Brannik.Game.Player;
+
+namespace Brannik.Game.Tests.Player;
 
 public sealed class PurchaseTests : IDisposable
 {
@@ -41,7 +44,7 @@ public sealed class PurchaseTests : IDisposable
     [Fact]
     public void NothingIsSoldDuringTheTutorial()
     {
-        var game = new Brannik.Engine.SceneObject(f.World, "Game").AddComponent<GameManager>();
+        var game = new Brannik.Engine.Core.SceneObject(f.World, "Game").AddComponent<GameManager>();
         game.isTutorial = true;
         InAppPurchaseManager.BuyItem(InAppPurchaseManager.ITEM_ID_TEATREE, () => Assert.Fail("granted"));
         game.SceneObject.Destroy();

@@ -1,6 +1,7 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Game.Platform;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Player;
 
 /// <summary>
 /// A platform plugin for the player tests: records every command and answers the cloud writes at once; other

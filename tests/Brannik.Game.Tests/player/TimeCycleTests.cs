@@ -1,4 +1,6 @@
-namespace Brannik.Game.Tests;
+using Brannik.Game.Player;
+
+namespace Brannik.Game.Tests.Player;
 
 public sealed class TimeCycleTests
 {

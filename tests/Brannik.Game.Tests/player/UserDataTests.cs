@@ -1,4 +1,9 @@
-namespace Brannik.Game.Tests;
+using Brannik.Game.Board;
+using Brannik.Game.Player;
+using Brannik.Game.Scenes;
+using Brannik.Game.UI;
+
+namespace Brannik.Game.Tests.Player;
 
 public sealed class UserDataTests : IDisposable
 {

@@ -1,6 +1,16 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Input;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Audio;
+using Brannik.Game.Game;
+using Brannik.Game.Player;
+using Brannik.Game.Scenes;
+using Brannik.Game.Story;
+using Brannik.Game.Tests.Game;
+using Brannik.Game.UI;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Story;
 
 public class BandPageTests
 {

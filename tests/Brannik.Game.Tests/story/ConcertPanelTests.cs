@@ -1,7 +1,13 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.UI;
+using Brannik.Game.Board;
+using Brannik.Game.Content;
+using Brannik.Game.Game;
+using Brannik.Game.Scenes;
+using Brannik.Game.Story;
+using Brannik.Game.Tests.Game;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Story;
 
 public class ConcertPanelTests
 {

@@ -1,4 +1,11 @@
-namespace Brannik.Game.Tests;
+using Brannik.Game.Audio;
+using Brannik.Game.Content;
+using Brannik.Game.Player;
+using Brannik.Game.Scenes;
+using Brannik.Game.Story;
+using Brannik.Game.Tests.Scenes;
+
+namespace Brannik.Game.Tests.Story;
 
 public class InterludeSceneTests
 {

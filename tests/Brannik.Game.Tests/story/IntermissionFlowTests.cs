@@ -1,7 +1,13 @@
-using Brannik.Engine;
-using Brannik.Platform.Desktop;
+using Brannik.Engine.Input;
+using Brannik.Game.Audio;
+using Brannik.Game.Content;
+using Brannik.Game.Player;
+using Brannik.Game.Scenes;
+using Brannik.Game.Story;
+using Brannik.Game.Tests.Scenes;
+using Brannik.Platform.Desktop.Shell;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Story;
 
 public class IntermissionFlowTests
 {

@@ -1,7 +1,14 @@
 using System.Text.Json.Nodes;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Hosting;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
+using Brannik.Game.Player;
+using Brannik.Game.Scenes;
+using Brannik.Game.Story;
+using Brannik.Game.Tests.Game;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Story;
 
 /// <summary>The intermission's pages, opened from the game scene after a stage is cleared.</summary>
 public class IntermissionPageTests

@@ -1,6 +1,9 @@
-using Brannik.Engine;
+using Brannik.Engine.Input;
+using Brannik.Game.Board;
+using Brannik.Game.Tests.Game;
+using Brannik.Game.UI;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.UI;
 
 public class PadPlayTests
 {

@@ -1,6 +1,11 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Hosting;
+using Brannik.Game.Audio;
+using Brannik.Game.Content;
+using Brannik.Game.Scenes;
+using Brannik.Game.UI;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.UI;
 
 /// <summary>A headless world with a scene controller standing in a named scene and the UI manager ready.</summary>
 public sealed class UIFixture : IDisposable

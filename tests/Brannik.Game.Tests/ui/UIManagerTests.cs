@@ -1,6 +1,9 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Input;
+using Brannik.Game.Scenes;
+using Brannik.Game.UI;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.UI;
 
 public class UIManagerTests
 {

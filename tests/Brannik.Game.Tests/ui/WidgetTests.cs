@@ -1,7 +1,11 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Audio;
+using Brannik.Game.UI;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.UI;
 
 public class WidgetTests
 {

@@ -1,7 +1,11 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using Brannik.Platform.Desktop.Bridge;
+using Brannik.Platform.Desktop.Services;
+using Brannik.Platform.Desktop.Store;
+using Brannik.Platform.Desktop.Tests.Fixtures;
 
-namespace Brannik.Platform.Desktop.Tests;
+namespace Brannik.Platform.Desktop.Tests.Fault;
 
 /// <summary>
 /// The child side of the kill test: writes through the real plugin as fast as it is answered and

@@ -3,8 +3,11 @@ using System.Globalization;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Xunit.Abstractions;
+using Brannik.Platform.Desktop.Services;
+using Brannik.Platform.Desktop.Store;
+using Brannik.Platform.Desktop.Tests.Fixtures;
 
-namespace Brannik.Platform.Desktop.Tests;
+namespace Brannik.Platform.Desktop.Tests.Fault;
 
 /// <summary>
 /// A child process writes through the plugin and is killed with SIGKILL at random moments. After each

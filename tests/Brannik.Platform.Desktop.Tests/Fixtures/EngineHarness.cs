@@ -1,6 +1,8 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Hosting;
+using Brannik.Engine.Services;
 
-namespace Brannik.Platform.Desktop.Tests;
+namespace Brannik.Platform.Desktop.Tests.Fixtures;
 
 /// <summary>A headless world with the plugin as the game would get it, and an object "Core" that collects its answers.</summary>
 public sealed class EngineHarness : IDisposable

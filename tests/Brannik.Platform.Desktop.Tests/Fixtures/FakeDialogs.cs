@@ -1,4 +1,6 @@
-namespace Brannik.Platform.Desktop.Tests;
+using Brannik.Platform.Desktop.Store;
+
+namespace Brannik.Platform.Desktop.Tests.Fixtures;
 
 /// <summary>Dialogs that wait for the test to decide them.</summary>
 public sealed class FakeDialogs : IPlatformDialogs

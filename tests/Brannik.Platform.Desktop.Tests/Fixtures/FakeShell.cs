@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Brannik.Platform.Desktop.Tests;
+namespace Brannik.Platform.Desktop.Tests.Fixtures;
 
 /// <summary>A desktop that records what the plugin asks of it; main-thread work runs on <see cref="RunMainThread"/>.</summary>
 public sealed class FakeShell(string picturesFolder) : IDesktopShell

@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
+using Brannik.Platform.Desktop.Bridge;
+using Brannik.Platform.Desktop.Store;
 
-namespace Brannik.Platform.Desktop.Tests;
+namespace Brannik.Platform.Desktop.Tests.Fixtures;
 
 /// <summary>The real plugin core on a temporary SQLite file, with answers collected as (key, value).</summary>
 public sealed class PluginHarness : IDisposable

@@ -1,4 +1,4 @@
-namespace Brannik.Platform.Desktop.Tests;
+namespace Brannik.Platform.Desktop.Tests.Fixtures;
 
 public sealed class TempFolder : IDisposable
 {

@@ -1,6 +1,6 @@
 using System.IO.Compression;
 
-namespace Brannik.Tools;
+namespace Brannik.Tools.Content;
 
 /// <summary>
 /// Builds the content server's bundles: every document in content/bundles becomes a zip holding that one document,

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Game.Board;
+using Brannik.Game.Game;
+using Brannik.Game.Player;
+using Brannik.Game.UI;
+
+namespace Brannik.Game.Scenes;
+
+/// <summary>The game scene: the tea-house backdrop, the board and the strip that covers the banner advert's place.</summary>
+public sealed class GameSceneBuilder : ISceneBuilder
+{
+    public const float BannerHeight = 100f;
+
+    public string Name => SceneController.SCENE_Game;
+
+    public void Build(Scene scene)
+    {
+        var world = World.Current;
+        new BoardSceneBuilder().Build(scene);
+        BuildBackdrop(world);
+        GameScreenBuilder.Build(world);
+
+        var front = UITemplates.ScreenCanvas(world, "GameCanvas", 0);
+        var cover = UIBuild.Anchored(UIBuild.Panel(front.SceneObject, "AdsCover", new Vector2(720, BannerHeight), new Vector2(0, BannerHeight / 2), UIPalette.Cocoa), new Vector2(0.5f, 0));
+        UIArt.Apply(cover, "UI_menu_bar", Color.White);
+        var manager = UIManager.Instance;
+        manager.adsCoverObj = cover.SceneObject;
+        manager.SetBannerAdUI(UserData.Instance.adRemover == 1);
+        manager.SupportResolution(front, null);
+    }
+
+    /// <summary>The tea-house table behind the board, in the world so the board's pieces draw over it; it fills the view's height.</summary>
+    private static void BuildBackdrop(World world)
+    {
+        var sprite = UIArt.Find(world, "UI_bg_game");
+        if (sprite == null) return;
+        var backdrop = new SceneObject(world, "Backdrop");
+        var renderer = backdrop.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = -100;
+        var scale = (world.MainCamera?.VisibleHeight ?? 10f) / sprite.WorldSize.Y;
+        backdrop.Transform.LocalScale = new Vector3(scale, scale, 1);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Collections;
+using System.Numerics;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Tweens;
+using Brannik.Engine.UI;
+using Brannik.Game.Story;
+using Brannik.Game.UI;
+
+namespace Brannik.Game.Scenes;
+
+/// <summary>
+/// The intermission scene: the open story book with its title ribbon, the page's picture or Tolos and its text, and the
+/// next arrow. Everything a page fills starts hidden and is shown by the page once laid out.
+/// </summary>
+public sealed class IntermissionSceneBuilder : ISceneBuilder
+{
+    public const string TurnPageTrigger = "TURN_PAGE";
+
+    public string Name => SceneController.SCENE_Intermission;
+
+    public void Build(Scene scene)
+    {
+        var world = World.Current;
+        var canvas = UITemplates.ScreenCanvas(world, "IntermissionCanvas", 0);
+        UIBuild.Backdrop(canvas, "UI_bg_intermission", UIPalette.Cream);
+        var root = canvas.SceneObject;
+
+        var titleObj = UIBuild.Node(root, "titleObj", new Vector2(560, 150), new Vector2(0, IntermissionManager.TitleEndY));
+        UIBuild.Frame(titleObj, "TitlePlate", new Vector2(560, 150), Vector2.Zero, UIPalette.Caramel, UIPalette.DarkCaramel, 8, "UI_ribbon_title");
+        var chapter = UIBuild.Label(titleObj, "txtChapter", new Vector2(420, 36), new Vector2(0, 28), 24, UIPalette.Cream);
+        var title = UIBuild.Label(titleObj, "txtStoryTitle", new Vector2(420, 56), new Vector2(0, -10), 34, UIPalette.Cream);
+        title.Bold = true;
+        title.BestFit = true;
+
+        titleObj.SetActive(false);
+        var layoutPlace = new Vector2(0, 110);
+        var illustration = AlbumLayoutBuilder.TypeA(root, "illustration", layoutPlace);
+        var albumThree = AlbumLayoutBuilder.TypeB(root, "albumThree", layoutPlace, 3, named: true, chatty: false);
+        var albumFour = AlbumLayoutBuilder.TypeB(root, "albumFour", layoutPlace, 4, named: false, chatty: false);
+
+        var storyObj = UIBuild.Node(root, "storyObj", new Vector2(560, 330), new Vector2(0, -290));
+        // Invisible, so the page's fade-in cannot make it a box.
+        storyObj.AddComponent<HitArea>();
+        storyObj.AddComponent<RectMask>();
+        var scroll = storyObj.AddComponent<ScrollView>();
+        var content = new SceneObject(world, "Content", storyObj, ui: true);
+        var contentRect = content.RectTransform;
+        contentRect.AnchorMin = contentRect.AnchorMax = new Vector2(0.5f, 1);
+        contentRect.Pivot = new Vector2(0.5f, 1);
+        contentRect.SizeDelta = new Vector2(540, 330);
+        scroll.Content = contentRect;
+        var story = UIBuild.Stretched(content, "txtStory").AddComponent<Text>();
+        story.FontSize = 27;
+        story.LineSpacing = 1.25f;
+        story.Color = UIPalette.Cocoa;
+        story.Alignment = TextAnchor.UpperLeft;
+        var arrow = UIBuild.Panel(root, "scrollArrow", new Vector2(48, 48), new Vector2(250, -440), UIPalette.Caramel);
+        UIArt.Apply(arrow, "UI_scroll_arrow", Color.White);
+        arrow.SceneObject.SetActive(false);
+
+        var next = UIBuild.Panel(root, "btnNext", new Vector2(110, 110), new Vector2(230, -450), UIPalette.Caramel, catchesPointer: true);
+        UIArt.Apply(next, "UI_btn_next", Color.White);
+        var nextButton = next.SceneObject.AddComponent<Button>();
+        next.SceneObject.SetActive(false);
+
+        var manager = new SceneObject(world, "IntermissionManager").AddComponent<IntermissionManager>();
+        manager.canvas = canvas;
+        manager.bookCover = BuildPageTurn(root);
+        manager.titleObj = titleObj;
+        manager.txtChapter = chapter;
+        manager.txtStoryTitle = title;
+        manager.illustration = illustration;
+        manager.albumThree = albumThree;
+        manager.albumFour = albumFour;
+        manager.storyObj = storyObj;
+        manager.txtStory = story;
+        manager.storyScroll = scroll;
+        manager.scrollArrow = arrow.SceneObject;
+        manager.btnNext = nextButton;
+    }
+
+    /// <summary>A sheet of paper that folds away from the page's left edge when the page turns.</summary>
+    private static Animator BuildPageTurn(SceneObject root)
+    {
+        var sheet = UIBuild.Panel(root, "PageTurn", new Vector2(610, 1050), new Vector2(-305, -10), UIPalette.Cream);
+        sheet.RectTransform.Pivot = new Vector2(0, 0.5f);
+        UIArt.Apply(sheet, "UI_book_page", Color.White);
+        sheet.Color = sheet.Color.WithAlpha(0);
+        var animator = sheet.SceneObject.AddComponent<Animator>();
+        animator.AddClip(TurnPageTrigger, _ => TurnPage(sheet));
+        return animator;
+    }
+
+    private static IEnumerator TurnPage(Image sheet)
+    {
+        sheet.Transform.LocalScale = Vector3.One;
+        sheet.Color = sheet.Color.WithAlpha(1);
+        sheet.Transform.TweenScale(new Vector3(0.02f, 1, 1), 0.45f).SetEase(Ease.InQuad);
+        yield return sheet.TweenFade(0, 0.45f).SetEase(Ease.InQuad);
+        sheet.Transform.LocalScale = Vector3.One;
+    }
+}

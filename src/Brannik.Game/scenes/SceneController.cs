@@ -1,0 +1,76 @@
+using System.Collections;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Routines;
+using Brannik.Game.Content;
+
+namespace Brannik.Game.Scenes;
+
+/// <summary>
+/// Lives in the first scene for the whole run: loads every other scene on top of it behind a fade and remembers
+/// the mode the game scene plays in.
+/// </summary>
+public sealed class SceneController : SingletonComponent<SceneController>
+{
+    public enum GameMode
+    {
+        Story = 0,
+        Concert = 1,
+    }
+
+    public const string SCENE_Intro = "INTRO";
+    public const string SCENE_Game = "GAME";
+    public const string SCENE_Intermission = "INTERMISSION";
+    public const string SCENE_NewCup = "NEWCUP";
+    public const string SCENE_BackStage = "BACKSTAGE";
+
+    public const string FadeOutTrigger = "FADE_OUT";
+    public const string FadeInTrigger = "FADE_IN";
+
+    public Animator? fadeAni;
+    public string curScene = SCENE_Intro;
+    public GameMode gameMode = GameMode.Story;
+    public bool isChanging;
+
+    /// <summary>Measures the start-up until the first real scene has loaded.</summary>
+    public BootTiming bootTiming = new();
+
+    protected override void Start()
+    {
+        curScene = SCENE_Intro;
+        // Worlds that never set up the game (tests of single parts) have no intro to load.
+        if (World.Scenes.IsRegistered(SCENE_Intro)) World.Scenes.LoadScene(SCENE_Intro);
+    }
+
+    public string GetSceneName() => curScene;
+
+    public GameMode GetGameMode() => gameMode;
+
+    public void GoScene(string now, string toGo, GameMode mode)
+    {
+        if (isChanging) return;
+        curScene = toGo;
+        if (toGo is SCENE_Game or SCENE_BackStage) gameMode = mode;
+        StartRoutine(IEChangeScene(now, toGo));
+    }
+
+    private WaitForSeconds Wait(float seconds)
+    {
+        bootTiming.Wait(seconds);
+        return new WaitForSeconds(seconds);
+    }
+
+    private IEnumerator IEChangeScene(string now, string toLoad)
+    {
+        isChanging = true;
+        fadeAni?.SetTrigger(FadeOutTrigger);
+        yield return Wait(0.5f);
+        World.Scenes.UnloadScene(now);
+        yield return Wait(0.5f);
+        var load = World.Scenes.LoadScene(toLoad);
+        while (!load.IsDone) yield return Wait(0.1f);
+        fadeAni?.SetTrigger(FadeInTrigger);
+        isChanging = false;
+        bootTiming.Finish();
+    }
+}

@@ -1,0 +1,55 @@
+using System.Runtime.CompilerServices;
+using Brannik.Engine.Core;
+using Brannik.Platform.Desktop.Bridge;
+using Brannik.Platform.Desktop.Shell;
+using Brannik.Platform.Desktop.Store;
+
+namespace Brannik.Platform.Desktop;
+
+/// <summary>
+/// The plugin's entry class, as the game's bridge finds it by name: the static <see cref="getInstance"/> gives the
+/// plugin of the calling thread's world, whose <see cref="request(string, string)"/> takes commands. Answers come
+/// later through the world's message queue to the object "Core", method "Response".
+/// </summary>
+public sealed class DesktopPlatform
+{
+    public const string AnswerObject = "Core";
+    public const string AnswerMethod = "Response";
+    public const string CloudSeedFolder = "cloud";
+
+    private static readonly ConditionalWeakTable<World, DesktopPlatform> instances = new();
+
+    private readonly PlatformCore core;
+
+    private DesktopPlatform(World world)
+    {
+        var dataPath = world.Device.DataPath;
+        var shell = new WorldShell(world);
+        var options = PlatformOptions.Load(dataPath, shell.Log);
+        var store = new SqlitePlatformStore(Path.Combine(dataPath, SqlitePlatformStore.FileName));
+        var context = new PlatformContext(store, options, new OverlayDialogs(world), shell,
+            text => world.Messages.Post(AnswerObject, AnswerMethod, text));
+        core = new PlatformCore(context);
+        core.SeedFrom(Path.Combine(world.Device.ContentPath, CloudSeedFolder));
+        var host = new SceneObject(world, "Platform");
+        host.DontDestroyOnLoad();
+        var component = host.AddComponent<PlatformHost>();
+        component.Shell = shell;
+        component.Core = core;
+        // Not at the quit notice: other components still send commands then (the Mu alarm).
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => core.Dispose();
+    }
+
+    /// <summary>The plugin of the current world, made on first use.</summary>
+    public static DesktopPlatform getInstance() => instances.GetValue(World.Current, static world => new DesktopPlatform(world));
+
+    public string request(string command) => core.Request(command, "");
+
+    public string request(string command, string param) => core.Request(command, param);
+
+    /// <summary>Waits until the store has done everything asked of it so far (tests, benchmarks).</summary>
+    public void Flush() => core.Context.Flush();
+
+    /// <summary>Finishes what was asked and closes the store; done by itself when the process exits.</summary>
+    public void Shutdown() => core.Dispose();
+}

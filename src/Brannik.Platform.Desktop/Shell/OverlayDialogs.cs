@@ -1,0 +1,155 @@
+using System.Numerics;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
+using Brannik.Platform.Desktop.Store;
+
+namespace Brannik.Platform.Desktop.Shell;
+
+/// <summary>
+/// The plugin's dialogs, drawn on the engine's overlay above the game. Modal dialogs (purchase, adverts,
+/// achievements) come one at a time in the order asked for; the banner and notices stay out of their way.
+/// Object names are fixed so scripts and tests can find the buttons.
+/// </summary>
+public sealed class OverlayDialogs(World world) : IPlatformDialogs
+{
+    public const string DialogName = "PlatformDialog";
+    public const string BuyButton = "PlatformBuy";
+    public const string CancelButton = "PlatformCancel";
+    public const string AdvertClose = "PlatformAdvertClose";
+    public const string AchievementsClose = "PlatformAchievementsClose";
+    public const string BannerName = "PlatformBanner";
+    public const string NoticeName = "PlatformNotice";
+
+    private static readonly Vector2 ButtonSize = new(240, 90);
+
+    private readonly Queue<Action> waiting = new();
+    private SceneObject? banner;
+    private bool showing;
+
+    public void ConfirmPurchase(string product, Action<bool> decided) => Modal(close =>
+    {
+        var root = OverlayWidgets.Blocker(world.Overlay, DialogName);
+        var card = OverlayWidgets.Card(root, "PlatformPurchase", new Vector2(600, 420));
+        OverlayWidgets.Label(card, "PlatformPurchaseTitle", new Vector2(540, 70), new Vector2(0, 140), 38, "Sandbox store", OverlayWidgets.Cocoa).Bold = true;
+        OverlayWidgets.Label(card, "PlatformPurchaseProduct", new Vector2(540, 120), new Vector2(0, 40), 30,
+            $"Buy \"{product}\"?\nNo money is charged.", OverlayWidgets.Cocoa);
+        OverlayWidgets.TextButton(card, BuyButton, ButtonSize, new Vector2(-140, -120), "Buy", OverlayWidgets.Mint, () => close(() => decided(true)));
+        OverlayWidgets.TextButton(card, CancelButton, ButtonSize, new Vector2(140, -120), "Cancel", OverlayWidgets.Caramel, () => close(() => decided(false)));
+        return root;
+    });
+
+    public void ShowInterstitial(float closableAfterSeconds, Action closed) =>
+        Modal(close => Advert("Advertisement", closableAfterSeconds, rewarded: false, _ => close(closed)));
+
+    public void ShowRewarded(float seconds, Action<bool> closed) =>
+        Modal(close => Advert("Rewarded advert", seconds, rewarded: true, watched => close(() => closed(watched))));
+
+    public void SetBanner(bool visible)
+    {
+        if (!visible)
+        {
+            banner?.Destroy();
+            banner = null;
+            return;
+        }
+        if (banner is { IsDestroyed: false }) return;
+        var strip = OverlayWidgets.Panel(world.Overlay, BannerName, new Vector2(0, 100), Vector2.Zero, OverlayWidgets.Caramel);
+        strip.RaycastTarget = true;
+        strip.RectTransform.AnchorMin = Vector2.Zero;
+        strip.RectTransform.AnchorMax = new Vector2(1, 0);
+        strip.RectTransform.Pivot = new Vector2(0.5f, 0);
+        OverlayWidgets.Label(strip.SceneObject, BannerName + "Text", new Vector2(700, 90), Vector2.Zero, 30,
+            "Advertisement · a cup of tea goes well with a puzzle", OverlayWidgets.Cream);
+        banner = strip.SceneObject;
+        banner.Transform.SetAsFirstSibling();
+    }
+
+    public void ShowNotice(string text)
+    {
+        var card = OverlayWidgets.Panel(world.Overlay, NoticeName, new Vector2(660, 150), new Vector2(0, 420), OverlayWidgets.Cocoa);
+        card.RaycastTarget = true;
+        var timer = card.SceneObject.AddComponent<NoticeTimer>();
+        card.SceneObject.AddComponent<Button>().OnClick.AddListener(timer.Dismiss);
+        OverlayWidgets.Label(card.SceneObject, NoticeName + "Text", new Vector2(620, 130), Vector2.Zero, 26, text, OverlayWidgets.Cream);
+    }
+
+    public void ShowAchievements(IReadOnlyList<AchievementState> achievements, Action closed) => Modal(close =>
+    {
+        const float rowHeight = 54;
+        var height = Math.Min(1000, 260 + rowHeight * Math.Max(1, achievements.Count));
+        var root = OverlayWidgets.Blocker(world.Overlay, DialogName);
+        var card = OverlayWidgets.Card(root, "PlatformAchievements", new Vector2(640, height));
+        OverlayWidgets.Label(card, "PlatformAchievementsTitle", new Vector2(580, 70), new Vector2(0, height / 2 - 60), 38, "Achievements", OverlayWidgets.Cocoa).Bold = true;
+        var shown = achievements.Take((int)((height - 260) / rowHeight)).ToList();
+        var lines = shown.Count == 0 ? ["Nothing yet. Keep brewing!"] : shown.Select(Describe).ToList();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            OverlayWidgets.Label(card, "PlatformAchievement" + i, new Vector2(580, rowHeight), new Vector2(0, height / 2 - 130 - i * rowHeight), 26,
+                lines[i], OverlayWidgets.Cocoa).Alignment = TextAnchor.MiddleLeft;
+        }
+        OverlayWidgets.TextButton(card, AchievementsClose, ButtonSize, new Vector2(0, -height / 2 + 75), "Close", OverlayWidgets.Caramel, () => close(closed));
+        return root;
+    });
+
+    public static string Describe(AchievementState achievement)
+    {
+        var name = achievement.Id.StartsWith("achievement_", StringComparison.Ordinal) ? achievement.Id["achievement_".Length..] : achievement.Id;
+        name = name.Replace('_', ' ');
+        return achievement.Unlocked ? $"★ {name}" : $"☆ {name} ({achievement.Steps} steps)";
+    }
+
+    private SceneObject Advert(string title, float seconds, bool rewarded, Action<bool> finished)
+    {
+        var root = OverlayWidgets.Blocker(world.Overlay, DialogName);
+        var screen = OverlayWidgets.Panel(root, "PlatformAdvert", new Vector2(660, 900), Vector2.Zero, OverlayWidgets.Screen);
+        OverlayWidgets.Label(screen.SceneObject, "PlatformAdvertTitle", new Vector2(600, 80), new Vector2(0, 340), 40, title, OverlayWidgets.Cream).Bold = true;
+        OverlayWidgets.Label(screen.SceneObject, "PlatformAdvertBody", new Vector2(600, 300), new Vector2(0, 80), 32,
+            "Brannik tea house\nfresh leaves, warm cups", OverlayWidgets.Cream);
+        var countdown = OverlayWidgets.Label(screen.SceneObject, "PlatformAdvertCountdown", new Vector2(600, 70), new Vector2(0, -200), 30, "", OverlayWidgets.Cream);
+        var player = root.AddComponent<AdvertPlayer>();
+        player.Seconds = seconds;
+        player.Rewarded = rewarded;
+        player.Countdown = countdown;
+        player.Close = OverlayWidgets.TextButton(screen.SceneObject, AdvertClose, ButtonSize, new Vector2(0, -340), "Close", OverlayWidgets.Caramel, player.ClickClose);
+        player.Begin(finished);
+        return root;
+    }
+
+    /// <summary>Shows the dialog now, or after the ones before it. Its builder gets a close action that takes the
+    /// dialog away, reports the result, then opens the next one.</summary>
+    private void Modal(Func<Action<Action>, SceneObject> build)
+    {
+        void Open()
+        {
+            showing = true;
+            SceneObject? dialog = null;
+            var closed = false;
+            try
+            {
+                dialog = build(report =>
+                {
+                    if (closed) return;
+                    closed = true;
+                    dialog?.Destroy();
+                    report();
+                    OpenNext();
+                });
+            }
+            catch
+            {
+                // A dialog that cannot be built must not hold back the ones after it.
+                closed = true;
+                OpenNext();
+                throw;
+            }
+        }
+        if (showing) waiting.Enqueue(Open);
+        else Open();
+    }
+
+    private void OpenNext()
+    {
+        showing = false;
+        if (waiting.Count > 0) waiting.Dequeue()();
+    }
+}
