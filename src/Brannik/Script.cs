@@ -15,7 +15,7 @@ namespace Brannik;
 /// tap X Y              press and release one frame apart
 /// swipe X1 Y1 X2 Y2 [FRAMES]   press, move over FRAMES frames (default 10), release
 /// down X Y | move X Y | up X Y
-/// key NAME             press and release: Escape, Enter, Space, Up, Down, Left, Right, W, A, S, D, F12
+/// key NAME             press and release: Escape, Enter, Space, Up, Down, Left, Right, W, A, S, D, F12, F11, Tab, Shift, Alt
 /// screenshot FILE      the game canvas as PNG, once it is drawn
 /// dump FILE            a JSON snapshot of the state (scenes, texts, buttons and the game's own sections)
 /// quit
