@@ -2,7 +2,8 @@ using SkiaSharp;
 
 namespace Brannik.Tools.Art;
 
-/// Tile faces and the plates beneath them. Grade reads from pips and from the plate's outline, not only colour.
+/// Tile faces and the plates beneath them. Grade reads from the plate's colour, the motif's size, pips and the
+/// plate's outline, so it stays readable without colour.
 public static class TileArt
 {
     public const int Size = 240;
@@ -36,11 +37,11 @@ public static class TileArt
 
     public static void MuFace(SKCanvas c, Rng rng, CupTheme theme, int grade)
     {
-        var r = 42f + grade * 6f;
+        var r = Math.Min(84f, 36f + grade * 9f);
         var cy = Mid - 10;
         if (grade >= 3)
         {
-            Halo(c, Mid, cy, r * 1.35f, grade >= 5 ? Palette.Gold : Palette.Cream, rng);
+            Halo(c, Mid, cy, r * 1.35f, Palette.Cream, rng);
         }
         using (var shadow = Shapes.Oval(Mid, cy + r * 0.9f, r * 0.8f, r * 0.22f))
         {
@@ -107,11 +108,12 @@ public static class TileArt
 
     public static void MuPlate(SKCanvas c, Rng rng, int grade)
     {
+        // A strong step of hue and depth per grade, so grades read apart at a glance (checked by TileGradeCheck).
         var colors = new[]
         {
-            new SKColor(0xFF, 0xF3, 0xDD), new SKColor(0xFC, 0xE1, 0xC0), new SKColor(0xF6, 0xC9, 0x9A),
-            new SKColor(0xF2, 0xB2, 0x9A), new SKColor(0xF3, 0xCF, 0x72), new SKColor(0xD9, 0xB8, 0xE6),
-            new SKColor(0xB8, 0xD8, 0xA8), new SKColor(0xF0, 0x9C, 0x9C),
+            new SKColor(0xFF, 0xF3, 0xDD), new SKColor(0xFF, 0xE4, 0x70), new SKColor(0xEF, 0x84, 0x2E),
+            new SKColor(0xC4, 0x3A, 0x74), new SKColor(0x3F, 0xA8, 0x9C), new SKColor(0x5E, 0x9C, 0xDB),
+            new SKColor(0x86, 0xC0, 0x5E), new SKColor(0xA0, 0x7A, 0xCF),
         };
         var fill = colors[Math.Min(grade, colors.Length) - 1];
         var rim = grade >= 5 ? Palette.Gold : Palette.Darker(fill, 0.35f);
@@ -147,8 +149,8 @@ public static class TileArt
 
     public static void SugerPlate(SKCanvas c, Rng rng, int grade)
     {
-        var fill = grade switch { 1 => new SKColor(0xF4, 0xF8, 0xFC), 2 => new SKColor(0xE2, 0xEE, 0xFA), _ => new SKColor(0xFF, 0xF0, 0xC8) };
-        var rim = grade == 3 ? Palette.Gold : new SKColor(0x8C, 0xA6, 0xC2);
+        var fill = grade switch { 1 => new SKColor(0xF4, 0xF8, 0xFC), 2 => new SKColor(0x58, 0x96, 0xE0), _ => new SKColor(0xF5, 0xC4, 0x3E) };
+        var rim = grade == 3 ? Palette.Darker(Palette.Gold, 0.3f) : new SKColor(0x6C, 0x8C, 0xB2);
         using var shape = Shapes.RoundedPolygon(Mid, Mid, 116, 6, 22, 0);
         Ink.Shadow(c, shape, 0, 8, 8, Palette.Alpha(Palette.Ink, 0.22f));
         Ink.Vertical(c, shape, Palette.White, fill);
@@ -163,7 +165,7 @@ public static class TileArt
         if (grade >= 2)
         {
             using var inner = Shapes.RoundedPolygon(Mid, Mid, 80, 6, 14, 0);
-            using var inFill = Ink.Fill(Palette.Alpha(Palette.White, 0.6f));
+            using var inFill = Ink.Fill(Palette.Alpha(Palette.White, 0.3f));
             c.DrawPath(inner, inFill);
         }
         Ink.Outline(c, shape, rim, grade == 3 ? 7 : 5, rng);
