@@ -4,14 +4,14 @@ using System.Text.Json;
 
 namespace Brannik.Tools.Art;
 
-/// `art`: paints every sheet into content/art and lists them in sheets.json.
+/// `art [DIR]`: paints every sheet into content/art (or DIR, to compare) and lists them in sheets.json.
 public static class ArtCommand
 {
-    public static void Run(string repoRoot)
+    public static void Run(string repoRoot, string? outDir = null)
     {
         var clock = Stopwatch.StartNew();
         var ids = ContentIds.Load(repoRoot);
-        var artRoot = Path.Combine(repoRoot, "content", "art");
+        var artRoot = outDir == null ? Path.Combine(repoRoot, "content", "art") : Path.GetFullPath(outDir);
         var sheets = ArtCatalog.Build(ids);
         Write(sheets, artRoot, clean: true);
         Console.WriteLine($"art: {sheets.Count} sheets, {sheets.Sum(s => s.Sprites.Count)} sprites in {clock.Elapsed.TotalSeconds:0.0} s");
