@@ -20,6 +20,8 @@ internal sealed class ImageDrawer(MonoGameGraphics graphics, GraphicsDevice devi
         if (rect.Width <= 0 || rect.Height <= 0) return;
         var tint = Colors.Premultiplied(colour);
         var sprite = image.Sprite;
+        // A picture still being read is left out rather than drawn as a plain box.
+        if (sprite != null && graphics.Pixels(sprite.Texture) == null) return;
         var (texture, source) = Resolve(sprite);
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {
@@ -33,7 +35,7 @@ internal sealed class ImageDrawer(MonoGameGraphics graphics, GraphicsDevice devi
         switch (image.Type)
         {
             case ImageType.Sliced when sprite is { HasBorder: true } && texture != graphics.White:
-                DrawSliced(batch, texture, source, sprite.Border, rect, tint, target);
+                DrawSliced(batch, texture, source, sprite.Border, sprite.Texture.Scale, rect, tint, target);
                 break;
             case ImageType.Filled:
                 DrawFilled(batch, texture, source, rect, image, tint, target);
@@ -52,6 +54,7 @@ internal sealed class ImageDrawer(MonoGameGraphics graphics, GraphicsDevice devi
         var rect = image.RectTransform.WorldRect;
         if (rect.Width <= 0 || rect.Height <= 0) return false;
         var sprite = image.Sprite;
+        if (sprite != null && sprite.Texture.Native == null) return false;
         var (texture, source) = Resolve(sprite);
         if (image.PreserveAspect && sprite != null) rect = Fit(rect, source.Width / source.Height);
         var opacity = texture == graphics.White ? graphics.WhiteOpacity : sprite!.Texture.Opacity;
@@ -62,7 +65,7 @@ internal sealed class ImageDrawer(MonoGameGraphics graphics, GraphicsDevice devi
     /// <summary>The texture and its source pixels; an image without a loaded sprite is a plain colour.</summary>
     private (Texture2D Texture, Rect Source) Resolve(Sprite? sprite) =>
         sprite?.Texture.Native is Texture2D texture
-            ? (texture, new Rect(sprite.Pixels.X, sprite.Pixels.Y, sprite.Pixels.Width, sprite.Pixels.Height))
+            ? (texture, sprite.Source)
             : (graphics.White, new Rect(0, 0, 1, 1));
 
     private static Rect Fit(Rect rect, float aspect)
@@ -92,7 +95,7 @@ internal sealed class ImageDrawer(MonoGameGraphics graphics, GraphicsDevice devi
         batch.Draw(texture, at, src, tint, -rotation * MathF.PI / 180f, origin, scale, SpriteEffects.None, 0);
     }
 
-    private static void DrawSliced(SpriteBatch batch, Texture2D texture, Rect source, System.Numerics.Vector4 border, Rect rect, XnaColor tint, DrawTarget target)
+    private static void DrawSliced(SpriteBatch batch, Texture2D texture, Rect source, System.Numerics.Vector4 border, float scale, Rect rect, XnaColor tint, DrawTarget target)
     {
         // Border (left, bottom, right, top) in sprite pixels; on the canvas the art is drawn at half size.
         var l = border.X / Image.ArtScale;
@@ -107,8 +110,9 @@ internal sealed class ImageDrawer(MonoGameGraphics graphics, GraphicsDevice devi
         t *= shrinkY;
         Span<float> dx = [rect.X, rect.X + l, rect.XMax - r, rect.XMax];
         Span<float> dy = [rect.YMax, rect.YMax - t, rect.Y + b, rect.Y];
-        Span<float> sx = [source.X, source.X + border.X, source.XMax - border.Z, source.XMax];
-        Span<float> sy = [source.Y, source.Y + border.W, source.YMax - border.Y, source.YMax];
+        // In the texture, the borders shrink with a picture read at half size.
+        Span<float> sx = [source.X, source.X + border.X * scale, source.XMax - border.Z * scale, source.XMax];
+        Span<float> sy = [source.Y, source.Y + border.W * scale, source.YMax - border.Y * scale, source.YMax];
         for (var row = 0; row < 3; row++)
             for (var col = 0; col < 3; col++)
             {

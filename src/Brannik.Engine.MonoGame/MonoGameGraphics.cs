@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 using Brannik.Engine.Core;
 using Brannik.Engine.Rendering;
@@ -9,17 +12,31 @@ namespace Brannik.Engine.MonoGame;
 
 /// <summary>
 /// Textures, text measures and screen captures on a MonoGame device. Textures are kept with premultiplied alpha;
-/// captures read the game's canvas (never the letterbox bars) after the frame is drawn.
+/// captures read the game's canvas (never the letterbox bars) after the frame is drawn. Sheet pictures are decoded
+/// on worker threads and uploaded a few rows at a time within a small budget per frame, so reading one never
+/// stalls a frame.
 /// </summary>
 public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
 {
+    /// <summary>Wall time per frame spent uploading decoded pictures.</summary>
+    public static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
+
+    private const int SliceBytes = 256 * 1024;
     private readonly GraphicsDevice device;
+    private readonly HashSet<Texture> requested = new();
+    private readonly ConcurrentQueue<Decoded> decoded = new();
+    private Upload? upload;
+    private long frame;
     private readonly List<(string Path, Action<bool>? Done)> captures = new();
     private XnaColor[] capturePixels = [];
+
+    /// <summary>Windows up to this many pixels tall read the art painted at 1 pixel per canvas unit.</summary>
+    public const int HalfSizeArtMaxHeight = 1440;
 
     public MonoGameGraphics(GraphicsDevice device, FontSet fonts)
     {
         this.device = device;
+        PrefersHalfSizeArt = device.PresentationParameters.BackBufferHeight <= HalfSizeArtMaxHeight;
         Fonts = fonts;
         White = new Texture2D(device, 1, 1);
         White.SetData([XnaColor.White]);
@@ -80,6 +97,145 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
             texture?.Dispose();
             return null;
         }
+    }
+
+    public Texture OpenTexture(string path, float scale)
+    {
+        if (!PngReader.TryReadSize(path, out var width, out var height)) return LoadTexture(path);
+        return new Texture(Path.GetFileNameWithoutExtension(path), width, height) { Path = path, Scale = scale };
+    }
+
+    public int PendingTextures => requested.Count;
+
+    public bool PrefersHalfSizeArt { get; }
+
+    /// <summary>The device texture of a picture, noting its use; null, and its reading started, while it is not there.</summary>
+    public Texture2D? Pixels(Texture texture)
+    {
+        texture.LastUsedFrame = frame;
+        if (texture.Native is Texture2D ready) return ready;
+        RequestPixels(texture);
+        return null;
+    }
+
+    public void RequestPixels(Texture texture)
+    {
+        if (texture.Native != null || texture.Path == null || !requested.Add(texture)) return;
+        var path = texture.Path;
+        Task.Run(() => decoded.Enqueue(Decode(texture, path)));
+    }
+
+    public void ReleasePixels(Texture texture)
+    {
+        requested.Remove(texture);
+        if (upload?.Picture.Texture == texture)
+        {
+            upload.Target.Dispose();
+            upload.Picture.Return();
+            upload = null;
+        }
+        if (texture.Native is Texture2D pixels) pixels.Dispose();
+        texture.Native = null;
+    }
+
+    /// <summary>Uploads decoded pictures until the frame's budget is spent; called once a frame before drawing.</summary>
+    public void Pump(long frameCount)
+    {
+        frame = frameCount;
+        UploadedBytes = 0;
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < UploadBudget)
+        {
+            if (upload == null && !Next()) return;
+            var u = upload!;
+            var (w, h) = (u.Target.Width, u.Target.Height);
+            var rows = Math.Clamp(SliceBytes / (w * 4), 1, h - u.Row);
+            u.Target.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, u.Row, w, rows), u.Picture.Rgba!, u.Row * w * 4, rows * w * 4);
+            u.Row += rows;
+            UploadedBytes += rows * w * 4;
+            if (u.Row < h) continue;
+            u.Picture.Texture.Native = u.Target;
+            u.Picture.Texture.Opacity ??= u.Picture.Opacity;
+            requested.Remove(u.Picture.Texture);
+            u.Picture.Return();
+            upload = null;
+        }
+    }
+
+    /// <summary>Takes the next decoded picture still wanted; pictures of other kinds are read by MonoGame here.</summary>
+    private bool Next()
+    {
+        while (decoded.TryDequeue(out var d))
+        {
+            if (!requested.Contains(d.Texture))
+            {
+                d.Return();
+                continue;
+            }
+            if (d.Rgba != null)
+            {
+                upload = new Upload(d, new Texture2D(device, d.Width, d.Height, false, SurfaceFormat.Color));
+                return true;
+            }
+            requested.Remove(d.Texture);
+            if (d.Error == null) d.Texture.Native = Texture2D.FromFile(device, d.Texture.Path!, DefaultColorProcessors.PremultiplyAlpha);
+            else Failed.Add(d.Texture.Name + ": " + d.Error);
+        }
+        return false;
+    }
+
+    /// <summary>Picture bytes uploaded in the last frame.</summary>
+    public long UploadedBytes { get; private set; }
+
+    /// <summary>Pictures that could not be read, for the log.</summary>
+    public List<string> Failed { get; } = new();
+
+    private static Decoded Decode(Texture texture, string path)
+    {
+        byte[]? rgba = null;
+        OpacityMap? opacity = null;
+        var width = 0;
+        var height = 0;
+        try
+        {
+            var read = PngReader.TryRead(path, premultiply: true,
+                (w, h) =>
+                {
+                    (width, height) = (w, h);
+                    rgba = ArrayPool<byte>.Shared.Rent(w * h * 4);
+                    opacity = new OpacityMap(w, h);
+                },
+                (first, rows, band) =>
+                {
+                    Buffer.BlockCopy(band, 0, rgba!, first * width * 4, rows * width * 4);
+                    opacity!.AddRows(first, rows, band);
+                });
+            if (!read) return new Decoded(texture, null, null, 0, 0, null);
+            opacity!.Complete();
+            return new Decoded(texture, rgba, opacity, width, height, null);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            if (rgba != null) ArrayPool<byte>.Shared.Return(rgba);
+            return new Decoded(texture, null, null, 0, 0, e.Message);
+        }
+    }
+
+    private sealed record Decoded(Texture Texture, byte[]? Rgba, OpacityMap? Opacity, int Width, int Height, string? Error)
+    {
+        public void Return()
+        {
+            if (Rgba != null) ArrayPool<byte>.Shared.Return(Rgba);
+        }
+    }
+
+    private sealed class Upload(Decoded picture, Texture2D target)
+    {
+        public Decoded Picture { get; } = picture;
+
+        public Texture2D Target { get; } = target;
+
+        public int Row { get; set; }
     }
 
     public Texture CreateTexture(string name, int width, int height, byte[] rgba)

@@ -1,6 +1,8 @@
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework;
 using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Brannik.Engine.MonoGame;
@@ -29,43 +31,58 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws the frame into the window's game area; bars fill the rest. With a canvas the frame is drawn into it
-    /// first and then shown, so it can be read back for a capture.
+    /// first and then shown, so it can be read back for a capture. Under a picture that hides the whole area
+    /// nothing is drawn, not even the clear.
     /// </summary>
     public void Draw(World world, Rectangle area, RenderTarget2D? canvas)
     {
         var background = Colors.Opaque(world.MainCamera?.BackgroundColor ?? DefaultBackground);
+        var window = device.PresentationParameters.Bounds;
+        var letterboxed = area != window;
+        var target = canvas != null ? new DrawTarget(canvas.Width, canvas.Height) : new DrawTarget(area.Width, area.Height, area.X, area.Y);
+        var frame = Plan(world, target);
         if (canvas != null)
         {
             device.SetRenderTarget(canvas);
-            device.Clear(background);
-            DrawScene(world, new DrawTarget(canvas.Width, canvas.Height));
+            if (!frame.Covered) device.Clear(background);
+            DrawScene(frame, world, target);
             device.SetRenderTarget(null);
         }
-        var window = device.PresentationParameters.Bounds;
-        var letterboxed = area != window;
         device.Viewport = new Viewport(window);
-        device.Clear(canvas == null && !letterboxed ? background : Bars);
+        if (letterboxed) device.Clear(Bars);
+        else if (canvas == null && !frame.Covered) device.Clear(background);
         device.Viewport = new Viewport(area);
-        if (canvas != null || letterboxed)
+        if (canvas != null || (letterboxed && !frame.Covered))
         {
             state.Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
             if (canvas != null) state.Batch.Draw(canvas, new Rectangle(0, 0, area.Width, area.Height), XnaColor.White);
             else state.Batch.Draw(graphics.White, new Rectangle(0, 0, area.Width, area.Height), background);
             state.Batch.End();
         }
-        if (canvas == null) DrawScene(world, new DrawTarget(area.Width, area.Height, area.X, area.Y));
+        if (canvas == null) DrawScene(frame, world, target);
         device.Viewport = new Viewport(window);
     }
 
-    private void DrawScene(World world, DrawTarget target)
+    /// <summary>What a frame draws: whatever lies under the last thing that hides the whole area is skipped.</summary>
+    private FramePlan Plan(World world, DrawTarget target)
     {
-        // Whatever lies under the last thing that hides the whole area is skipped.
         var items = worldRenderer.Collect(world);
         var layers = uiRenderer.Collect(world);
         var uiFrom = uiRenderer.FindCover(layers, target);
-        if (uiFrom == null) worldRenderer.Draw(world, items, state, target, worldRenderer.FindCover(world, items, target));
-        uiRenderer.Draw(layers, state, target, uiFrom ?? (0, 0));
+        var worldFrom = uiFrom == null ? worldRenderer.FindCover(world, items, target) : null;
+        return new FramePlan(items, layers, uiFrom, worldFrom);
+    }
+
+    private void DrawScene(FramePlan frame, World world, DrawTarget target)
+    {
+        if (frame.UiFrom == null) worldRenderer.Draw(world, frame.Items, state, target, frame.WorldFrom ?? 0);
+        uiRenderer.Draw(frame.Layers, state, target, frame.UiFrom ?? (0, 0));
         state.End();
+    }
+
+    private readonly record struct FramePlan(IReadOnlyList<WorldDrawItem> Items, IReadOnlyList<UILayer> Layers, (int, int)? UiFrom, int? WorldFrom)
+    {
+        public bool Covered => UiFrom != null || WorldFrom != null;
     }
 
     public void Dispose()

@@ -58,6 +58,8 @@ public sealed class WindowHost : Game
 
     public World? World { get; private set; }
 
+    public MonoGameGraphics? Graphics => graphics;
+
     /// <summary>Runs before each world step, for scripted input.</summary>
     public Action<World>? BeforeStep { get; set; }
 
@@ -113,6 +115,7 @@ public sealed class WindowHost : Game
         var start = Stopwatch.GetTimestamp();
         var bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         Layout();
+        graphics.Pump(world.Clock.FrameCount);
         var capture = graphics.HasPendingCaptures ? Canvas() : null;
         renderer.Draw(world, new Rectangle(area.X, area.Y, area.Width, area.Height), capture);
         graphics.CanvasDrawn = capture != null;

@@ -14,15 +14,15 @@ internal sealed class WorldRenderer(MonoGameGraphics graphics, Texture2D dot)
 
     public IReadOnlyList<WorldDrawItem> Collect(World world) => world.MainCamera == null ? [] : list.Collect(world);
 
-    /// <summary>The index of the last sprite that hides the whole target, or 0 when none does.</summary>
-    public int FindCover(World world, IReadOnlyList<WorldDrawItem> items, DrawTarget target)
+    /// <summary>The index of the last sprite that hides the whole target, or null when none does.</summary>
+    public int? FindCover(World world, IReadOnlyList<WorldDrawItem> items, DrawTarget target)
     {
         var camera = world.MainCamera;
-        if (camera == null) return 0;
+        if (camera == null) return null;
         var unitsPerPixel = camera.VisibleHeight / target.Height;
-        for (var i = items.Count - 1; i > 0; i--)
+        for (var i = items.Count - 1; i >= 0; i--)
             if (items[i].Renderer is SpriteRenderer s && HidesTarget(camera, target, s, unitsPerPixel)) return i;
-        return 0;
+        return null;
     }
 
     /// <summary>Draws the items from <paramref name="from"/> on; those before it are hidden.</summary>
@@ -58,9 +58,9 @@ internal sealed class WorldRenderer(MonoGameGraphics graphics, Texture2D dot)
             q.Source.Width * q.Scale.X, q.Source.Height * q.Scale.Y, target);
     }
 
-    private static void DrawSprite(SpriteBatch batch, Camera camera, DrawTarget target, SpriteRenderer r, float unitsPerPixel)
+    private void DrawSprite(SpriteBatch batch, Camera camera, DrawTarget target, SpriteRenderer r, float unitsPerPixel)
     {
-        if (r.Sprite!.Texture.Native is not Texture2D texture || r.Color.A <= 0) return;
+        if (r.Color.A <= 0 || graphics.Pixels(r.Sprite!.Texture) is not { } texture) return;
         var q = Place(camera, target, r, unitsPerPixel);
         batch.Draw(texture, q.At, q.Source, Colors.Premultiplied(r.Color), -r.Transform.Rotation * MathF.PI / 180f, q.Origin, q.Scale, q.Effects, 0);
     }
@@ -71,7 +71,7 @@ internal sealed class WorldRenderer(MonoGameGraphics graphics, Texture2D dot)
         var sprite = r.Sprite!;
         var t = r.Transform;
         var lossy = t.LossyScale;
-        var px = sprite.Pixels;
+        var px = sprite.Source;
         var source = new XnaRectangle((int)px.X, (int)px.Y, (int)px.Width, (int)px.Height);
         var origin = new Vector2(sprite.Pivot.X * px.Width, (1 - sprite.Pivot.Y) * px.Height);
         var effects = SpriteEffects.None;
@@ -87,7 +87,7 @@ internal sealed class WorldRenderer(MonoGameGraphics graphics, Texture2D dot)
             effects |= SpriteEffects.FlipVertically;
             origin.Y = px.Height - origin.Y;
         }
-        var k = 1f / (sprite.PixelsPerUnit * unitsPerPixel);
+        var k = 1f / (sprite.PixelsPerUnit * sprite.Texture.Scale * unitsPerPixel);
         return new SpritePlacement(source, ToPixels(camera, target, t.Position), origin, new Vector2(MathF.Abs(sx) * k, MathF.Abs(sy) * k), effects);
     }
 
@@ -122,9 +122,14 @@ internal sealed class WorldRenderer(MonoGameGraphics graphics, Texture2D dot)
     private void DrawParticles(SpriteBatch batch, Camera camera, DrawTarget target, ParticleBurst burst, float unitsPerPixel)
     {
         var sprite = burst.Sprite;
-        var texture = sprite?.Texture.Native as Texture2D ?? dot;
-        var source = sprite != null && texture != dot
-            ? new XnaRectangle((int)sprite.Pixels.X, (int)sprite.Pixels.Y, (int)sprite.Pixels.Width, (int)sprite.Pixels.Height)
+        var texture = dot;
+        if (sprite != null)
+        {
+            if (graphics.Pixels(sprite.Texture) is not { } pixels) return;
+            texture = pixels;
+        }
+        var source = sprite != null
+            ? new XnaRectangle((int)sprite.Source.X, (int)sprite.Source.Y, (int)sprite.Source.Width, (int)sprite.Source.Height)
             : new XnaRectangle(0, 0, dot.Width, dot.Height);
         var origin = new Vector2(source.Width / 2f, source.Height / 2f);
         foreach (ref readonly var p in burst.Alive)

@@ -19,6 +19,9 @@ public sealed class FrameReport
     private readonly List<double> present = new(4096);
     private readonly List<long> ownBytes = new(4096);
     private readonly List<long> tickBytes = new(4096);
+    private readonly Dictionary<string, List<double>> byScene = new();
+    private readonly List<WorstFrame> worst = new();
+    private const int WorstKept = 8;
     private readonly int[] gcAtStart = new int[3];
     private readonly int[] gcAfterWarmUp = new int[3];
     private long frames;
@@ -28,10 +31,16 @@ public sealed class FrameReport
         for (var g = 0; g < 3; g++) gcAtStart[g] = GC.CollectionCount(g);
     }
 
-    /// <summary>Adds one frame (seconds, bytes); a run without a driver present passes 0 for it.</summary>
-    public void Add(double updateSeconds, double drawSeconds, double presentSeconds, double wholeSeconds, long ownAllocated, long frameAllocated)
+    /// <summary>
+    /// Adds one frame (seconds, bytes); a run without a driver present passes 0 for it. <paramref name="scene"/> is
+    /// the scene on screen and <paramref name="uploaded"/> the picture bytes sent to the device in the frame; the
+    /// worst frames are kept with both, from the very first frame on.
+    /// </summary>
+    public void Add(double updateSeconds, double drawSeconds, double presentSeconds, double wholeSeconds, long ownAllocated, long frameAllocated,
+        string scene = "", long uploaded = 0)
     {
         frames++;
+        Worst(new WorstFrame(frames, scene, wholeSeconds * 1000, updateSeconds * 1000, drawSeconds * 1000, presentSeconds * 1000, uploaded));
         if (frames == WarmUpFrames)
             for (var g = 0; g < 3; g++) gcAfterWarmUp[g] = GC.CollectionCount(g);
         if (frames <= WarmUpFrames) return;
@@ -42,7 +51,22 @@ public sealed class FrameReport
         whole.Add(wholeSeconds * 1000);
         ownBytes.Add(ownAllocated);
         tickBytes.Add(frameAllocated);
+        if (!byScene.TryGetValue(scene, out var times)) byScene[scene] = times = new List<double>(4096);
+        times.Add(wholeSeconds * 1000);
     }
+
+    private void Worst(WorstFrame frame)
+    {
+        if (worst.Count == WorstKept && frame.Whole <= worst[^1].Whole) return;
+        var at = worst.FindIndex(w => w.Whole < frame.Whole);
+        worst.Insert(at < 0 ? worst.Count : at, frame);
+        if (worst.Count > WorstKept) worst.RemoveAt(WorstKept);
+    }
+
+    /// <summary>Lines the window adds at the end: decoded pictures by sheet.</summary>
+    public List<string> Extra { get; } = new();
+
+    private readonly record struct WorstFrame(long Frame, string Scene, double Whole, double Update, double Draw, double Present, long Uploaded);
 
     public string Format()
     {
@@ -54,6 +78,11 @@ public sealed class FrameReport
         Line(sb, "  update", update);
         Line(sb, "  draw submission", draw);
         Line(sb, "driver present", present);
+        foreach (var (scene, times) in byScene.OrderBy(p => p.Key, StringComparer.Ordinal))
+            Line(sb, $"whole frame in {(scene.Length == 0 ? "(no scene)" : scene)} ({times.Count} frames)", times);
+        sb.AppendLine("worst frames (from the first frame):");
+        foreach (var w in worst)
+            sb.AppendLine(inv, $"  frame {w.Frame} in {w.Scene}: {w.Whole:F1} ms (update {w.Update:F1}, draw {w.Draw:F1}, present {w.Present:F1}; pictures uploaded {w.Uploaded / 1048576.0:F1} MB)");
         Bytes(sb, "allocated bytes per frame, own update + draw", ownBytes);
         Bytes(sb, "allocated bytes per frame, whole frame", tickBytes);
         var total = new int[3];
@@ -65,6 +94,7 @@ public sealed class FrameReport
         }
         sb.AppendLine(inv, $"gc collections: gen0 {total[0]}, gen1 {total[1]}, gen2 {total[2]}; after frame {WarmUpFrames}: gen0 {after[0]}, gen1 {after[1]}, gen2 {after[2]}");
         using var self = Process.GetCurrentProcess();
+        foreach (var line in Extra) sb.AppendLine(line);
         sb.AppendLine(inv, $"peak memory: working set {self.PeakWorkingSet64 / 1048576.0:F1} MB, managed heap now {GC.GetTotalMemory(false) / 1048576.0:F1} MB, allocated in total {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MB");
         return sb.ToString();
     }
@@ -79,7 +109,7 @@ public sealed class FrameReport
         var sorted = ms.ToArray();
         Array.Sort(sorted);
         sb.AppendLine(CultureInfo.InvariantCulture,
-            $"{name} ms: p50 {P(sorted, 0.5):F3}  p90 {P(sorted, 0.9):F3}  p99 {P(sorted, 0.99):F3}  max {sorted[^1]:F3}");
+            $"{name} ms: p50 {P(sorted, 0.5):F3}  p90 {P(sorted, 0.9):F3}  p95 {P(sorted, 0.95):F3}  p99 {P(sorted, 0.99):F3}  max {sorted[^1]:F3}");
     }
 
     private static void Bytes(StringBuilder sb, string name, List<long> bytes)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 using Brannik.Engine.Core;
 using Brannik.Engine.Hosting;
@@ -72,11 +73,16 @@ public static class GameLauncher
         host.BeforeStep = control.BeforeStep;
         host.FrameEnded = t =>
         {
-            report?.Add(t.Update, t.Draw, t.Present, t.Whole, t.UpdateBytes + t.DrawBytes, t.TickBytes);
+            report?.Add(t.Update, t.Draw, t.Present, t.Whole, t.UpdateBytes + t.DrawBytes, t.TickBytes,
+                host.World?.Scenes.ActiveScene?.Name ?? "", host.Graphics?.UploadedBytes ?? 0);
             if (control.ShouldStop(host.World!)) host.Exit();
         };
         host.Run();
-        if (report != null && host.World != null) PrintBootTiming(host.World);
+        if (report != null && host.World != null)
+        {
+            report.Extra.AddRange(PictureReport(host.World));
+            PrintBootTiming(host.World);
+        }
     }
 
     private static void RunHeadless(LaunchOptions options, RunControl control, FrameReport? report)
@@ -99,6 +105,16 @@ public static class GameLauncher
         }
         world.Quit();
         if (report != null) PrintBootTiming(world);
+    }
+
+    /// <summary>The decoded pictures left on the device at the end, by sheet, against the budget.</summary>
+    private static IEnumerable<string> PictureReport(World world)
+    {
+        var sheets = world.Resources.LoadedSheets.Where(s => s.Texture.DecodedBytes > 0).OrderByDescending(s => s.Texture.DecodedBytes).ToList();
+        yield return string.Create(CultureInfo.InvariantCulture,
+            $"decoded pictures at the end: {Pictures.DecodedBytes(world) / 1048576.0:F1} MB in {sheets.Count} sheets (budget {Pictures.Budget / 1048576} MB; art at {(world.Resources.HalfSizeArt ? 1 : 2)} px per canvas unit)");
+        foreach (var s in sheets)
+            yield return string.Create(CultureInfo.InvariantCulture, $"  {s.Name}: {s.Texture.Width}x{s.Texture.Height}, {s.Texture.DecodedBytes / 1048576.0:F1} MB");
     }
 
     private static void PrintBootTiming(World world) =>

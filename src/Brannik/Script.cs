@@ -58,6 +58,9 @@ public sealed class Script
         if (!running.MoveNext()) IsFinished = true;
     }
 
+    /// <summary>How long a screenshot waits at most for pictures still being read.</summary>
+    private const int PictureWaitFrames = 300;
+
     private IEnumerator Run(World world)
     {
         foreach (var c in commands)
@@ -111,6 +114,9 @@ public sealed class Script
                     yield return null;
                     break;
                 case "screenshot":
+                    // One drawn frame asks for every picture on screen; the capture waits until they are in.
+                    yield return null;
+                    for (var patience = PictureWaitFrames; world.Graphics.PendingTextures > 0 && patience > 0; patience--) yield return null;
                     var done = false;
                     world.Graphics.RequestCapture(Path.GetFullPath(a[0]), ok =>
                     {

@@ -19,13 +19,19 @@ public sealed class Sprite
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
         Border = border;
         PixelsPerUnit = pixelsPerUnit;
+        var k = texture.Scale;
+        Source = new Rect(pixels.X * k, pixels.Y * k, pixels.Width * k, pixels.Height * k);
     }
 
     public string Name { get; }
 
     public Texture Texture { get; }
 
+    /// <summary>The rectangle in art pixels (2 per canvas unit), whatever level the texture was read at.</summary>
     public Rect Pixels { get; }
+
+    /// <summary>The rectangle in the texture's own pixels.</summary>
+    public Rect Source { get; }
 
     public Vector2 Pivot { get; }
 

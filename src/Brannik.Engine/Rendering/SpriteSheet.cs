@@ -28,16 +28,25 @@ public sealed class SpriteSheet
 
     public Sprite? Get(string name) => byName.GetValueOrDefault(name);
 
-    /// <summary>Reads an index file and loads its texture through the backend.</summary>
-    public static SpriteSheet Load(string indexPath, IGraphicsBackend graphics, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit)
+    /// <summary>
+    /// Reads an index file and opens its texture through the backend, its pixels to be read when asked for. With
+    /// <paramref name="halfSize"/> the picture painted at half the size is used when the index names one
+    /// ("texture1x"): sprites keep their sizes, only the texture has fewer pixels.
+    /// </summary>
+    public static SpriteSheet Load(string indexPath, IGraphicsBackend graphics, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit, bool halfSize = false)
     {
         using var doc = JsonDocument.Parse(File.ReadAllBytes(indexPath));
         var root = doc.RootElement;
         if (root.TryGetProperty("pixelsPerUnit", out var ppu) && ppu.ValueKind == JsonValueKind.Number) pixelsPerUnit = ppu.GetSingle();
         var textureFile = root.GetProperty("texture").GetString() ?? throw new InvalidDataException($"{indexPath}: no texture");
-        if (textureFile.Contains('/') || textureFile.Contains('\\') || textureFile.Contains(".."))
-            throw new InvalidDataException($"{indexPath}: texture must be a file beside the index");
-        var texture = graphics.LoadTexture(Path.Combine(Path.GetDirectoryName(indexPath)!, textureFile));
+        var scale = 1f;
+        if (halfSize && root.TryGetProperty("texture1x", out var half) && half.GetString() is { } halfFile
+            && File.Exists(Path.Combine(Path.GetDirectoryName(indexPath)!, Beside(indexPath, halfFile))))
+        {
+            textureFile = halfFile;
+            scale = 0.5f;
+        }
+        var texture = graphics.OpenTexture(Path.Combine(Path.GetDirectoryName(indexPath)!, Beside(indexPath, textureFile)), scale);
         var sprites = new List<Sprite>();
         foreach (var s in root.GetProperty("sprites").EnumerateArray())
         {
@@ -50,6 +59,11 @@ public sealed class SpriteSheet
         }
         return new SpriteSheet(Path.GetFileNameWithoutExtension(indexPath), texture, sprites);
     }
+
+    private static string Beside(string indexPath, string file) =>
+        file.Contains('/') || file.Contains('\\') || file.Contains("..")
+            ? throw new InvalidDataException($"{indexPath}: texture must be a file beside the index")
+            : file;
 
     private static float Opt(JsonElement e, string name, float fallback) =>
         e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : fallback;

@@ -16,6 +16,36 @@ public static class PngReader
     private const int BandBytes = 1 << 20;
     private const int MaxSide = 16384;
 
+    /// <summary>The size of a PNG of a kind this reader decodes; false for any other file.</summary>
+    public static bool TryReadSize(string path, out int width, out int height)
+    {
+        width = height = 0;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 64);
+            Span<byte> head = stackalloc byte[33];
+            if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length || !Supported(head)) return false;
+            width = BinaryPrimitives.ReadInt32BigEndian(head[16..]);
+            height = BinaryPrimitives.ReadInt32BigEndian(head[20..]);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    private static bool Supported(ReadOnlySpan<byte> head)
+    {
+        if (!head[..8].SequenceEqual((ReadOnlySpan<byte>)[137, 80, 78, 71, 13, 10, 26, 10])) return false;
+        if (BinaryPrimitives.ReadInt32BigEndian(head[8..]) != 13 || !head[12..16].SequenceEqual("IHDR"u8)) return false;
+        var width = BinaryPrimitives.ReadInt32BigEndian(head[16..]);
+        var height = BinaryPrimitives.ReadInt32BigEndian(head[20..]);
+        // Bit depth 8, RGB or RGBA, deflate, adaptive filtering, no interlace.
+        return head[24] == 8 && (head[25] is 6 or 2) && head[26] == 0 && head[27] == 0 && head[28] == 0
+            && width is > 0 and <= MaxSide && height is > 0 and <= MaxSide;
+    }
+
     /// <summary>
     /// Reads <paramref name="path"/>: <paramref name="start"/> gets the size, then <paramref name="band"/> every band
     /// of rows in order, with alpha multiplied in when <paramref name="premultiply"/> is set. False, before
@@ -27,14 +57,10 @@ public static class PngReader
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024);
         Span<byte> head = stackalloc byte[33];
         if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length) return false;
-        if (!head[..8].SequenceEqual((ReadOnlySpan<byte>)[137, 80, 78, 71, 13, 10, 26, 10])) return false;
-        if (BinaryPrimitives.ReadInt32BigEndian(head[8..]) != 13 || !head[12..16].SequenceEqual("IHDR"u8)) return false;
+        if (!Supported(head)) return false;
         var width = BinaryPrimitives.ReadInt32BigEndian(head[16..]);
         var height = BinaryPrimitives.ReadInt32BigEndian(head[20..]);
-        var channels = head[25] switch { 6 => 4, 2 => 3, _ => 0 };
-        // Bit depth 8, deflate, adaptive filtering, no interlace.
-        if (head[24] != 8 || channels == 0 || head[26] != 0 || head[27] != 0 || head[28] != 0) return false;
-        if (width is <= 0 or > MaxSide || height is <= 0 or > MaxSide) return false;
+        var channels = head[25] == 6 ? 4 : 3;
         start(width, height);
         var stride = width * channels;
         var bandRows = Math.Clamp(BandBytes / (width * 4), 1, height);

@@ -12,10 +12,31 @@ public sealed class Resources
     private readonly World world;
     private readonly Dictionary<string, SpriteSheet?> sheets = new();
     private readonly Dictionary<string, AudioClip?> clips = new();
+    private bool? halfSizeArt;
 
     internal Resources(World world) => this.world = world;
 
     public string Root => world.Device.ContentPath;
+
+    /// <summary>
+    /// Read the art painted at 1 pixel per canvas unit where a sheet has it: for windows that draw the canvas no
+    /// larger than that, it looks the same with a quarter of the pixels. Set before the first sheet is loaded.
+    /// </summary>
+    public bool HalfSizeArt
+    {
+        get => halfSizeArt ??= world.Graphics.PrefersHalfSizeArt;
+        set => halfSizeArt = value;
+    }
+
+    /// <summary>The sheets loaded so far (their pixels may or may not be on the device).</summary>
+    public IEnumerable<SpriteSheet> LoadedSheets
+    {
+        get
+        {
+            foreach (var sheet in sheets.Values)
+                if (sheet != null) yield return sheet;
+        }
+    }
 
     /// <summary>The text of a packed document, or null when there is none; the extension may be left out.</summary>
     public string? LoadText(string path)
@@ -37,8 +58,20 @@ public sealed class Resources
         var index = Resolve(Path.Combine("art", name + ".json"));
         SpriteSheet? sheet = null;
         if (index == null) world.Log.Write($"No sprite sheet '{name}'.");
-        else sheet = SpriteSheet.Load(index, world.Graphics);
+        else sheet = SpriteSheet.Load(index, world.Graphics, halfSize: HalfSizeArt);
         sheets[name] = sheet;
+        return sheet;
+    }
+
+    /// <summary>Loads a sheet and starts reading its pixels, so it is ready when first drawn.</summary>
+    public SpriteSheet? Preload(string name)
+    {
+        var sheet = LoadSpriteSheet(name);
+        if (sheet != null)
+        {
+            sheet.Texture.LastUsedFrame = world.Clock.FrameCount;
+            world.Graphics.RequestPixels(sheet.Texture);
+        }
         return sheet;
     }
 

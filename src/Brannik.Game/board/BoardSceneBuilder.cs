@@ -162,8 +162,7 @@ public sealed class BoardSceneBuilder : ISceneBuilder
     private static void LoadArt(World world)
     {
         var sprites = SpriteContainer.Instance;
-        if (sprites.tileAtlas.Count == 0) sprites.tileAtlas = world.Resources.LoadSprites("Tile/tile_01");
-        if (sprites.cupBgAtlas.Count == 0)
-            sprites.cupBgAtlas = [.. world.Resources.LoadSprites("CupBg/cup_bg_01"), .. world.Resources.LoadSprites("CupBg/cup_bg_02")];
+        if (sprites.tileAtlas.Count == 0) sprites.tileAtlas = new LazySpriteAtlas(world, "tile");
+        if (sprites.cupBgAtlas.Count == 0) sprites.cupBgAtlas = new LazySpriteAtlas(world, "cupBg");
     }
 }

@@ -2,8 +2,6 @@ namespace Brannik.Game.Content;
 
 public sealed partial class ContentChecker
 {
-    private static readonly string[] ToloSheets = [SpriteContainer.ToloSheet + 1, SpriteContainer.ToloSheet + 2];
-
     /// <summary>Once the art folder has sprite indexes, every sprite name the tables imply must be in one of them.</summary>
     private void CheckArt(StageTable stages, LanguageSet set)
     {
@@ -23,9 +21,10 @@ public sealed partial class ContentChecker
             Need(art, $"tileBg_suger_{g}", "sugar tile background");
         }
         for (var g = 1; g <= topGrade.Values.DefaultIfEmpty(1).Max(); g++) Need(art, $"tileBg_mu_{g}", "Mu tile background");
+        var toloSheets = art.SheetNames.Where(n => n.StartsWith(SpriteContainer.ToloFolder, StringComparison.Ordinal)).ToList();
         foreach (var stage in stages.Stages.Values)
             foreach (var tolo in stages.GetTolos(stage.seq)!)
-                if (!art.ContainsIn(ToloSheets, $"tolo_{tolo}")) Problem("art", $"tolo_{tolo}", $"portrait of a Tolo of stage {stage.seq} missing from {string.Join(" and ", ToloSheets)}");
+                if (!art.ContainsIn(toloSheets, $"tolo_{tolo}")) Problem("art", $"tolo_{tolo}", $"portrait of a Tolo of stage {stage.seq} missing from the sheets under {SpriteContainer.ToloFolder}");
         Need(art, "tolo_none", "blank Tolo figure");
         foreach (var uid in ItemUids) Need(art, $"UI_icon_item{uid}", $"icon of item {uid}");
         foreach (var page in set.Stories.Where(p => p.box != 1)) Need(art, $"UI_image_story_{page.uid:00}", $"illustration of story page {page.uid}");

@@ -20,7 +20,8 @@ public sealed class SpriteContainer : SingletonComponent<SpriteContainer>
     public Dictionary<string, Sprite> itemIconDic = new();
     public Dictionary<string, Sprite> storyImageDic = new();
 
-    public const string ToloSheet = "Sprite/Tolo/tolo_0";
+    /// <summary>The Tolo portraits' sheets lie here, one per cup and one for the blank figure.</summary>
+    public const string ToloFolder = "Sprite/Tolo/";
 
     // The sprite names of board pieces, built once: a move looks up dozens of them.
     private readonly Dictionary<(string name, int grade), string> faceNames = new();
@@ -53,9 +54,10 @@ public sealed class SpriteContainer : SingletonComponent<SpriteContainer>
     {
         if (!toloDic.ContainsKey(toloName))
         {
+            // Reading an index costs no pixels: a sheet's picture is read when one of its Tolos is first drawn.
             toloDic.Clear();
-            for (var sheet = 1; sheet <= 2; sheet++)
-                foreach (var s in World.Resources.LoadSprites(ToloSheet + sheet)) toloDic[s.Name] = s;
+            foreach (var sheet in ArtSheets.Names(World, "tolo"))
+                foreach (var s in World.Resources.LoadSprites(sheet)) toloDic[s.Name] = s;
         }
         return toloDic.GetValueOrDefault(toloName);
     }

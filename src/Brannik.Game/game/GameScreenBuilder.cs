@@ -73,8 +73,8 @@ public static class GameScreenBuilder
     private static void LoadArt(World world)
     {
         var sprites = SpriteContainer.Instance;
-        if (sprites.itemIconAtlas.Count == 0) sprites.itemIconAtlas = world.Resources.LoadSprites("Icon/item_icon_01");
-        if (sprites.tileAtlas.Count == 0) sprites.tileAtlas = world.Resources.LoadSprites("Tile/tile_01");
+        if (sprites.itemIconAtlas.Count == 0) sprites.itemIconAtlas = new LazySpriteAtlas(world, "itemIcon");
+        if (sprites.tileAtlas.Count == 0) sprites.tileAtlas = new LazySpriteAtlas(world, "tile");
     }
 
     private static void BuildTopPlate(GameUIManager ui, SceneObject canvas)

@@ -37,8 +37,7 @@ public sealed class IntroSceneBuilder : ISceneBuilder
 
         var warmup = new SceneObject(world, "SheetWarmup").AddComponent<SheetWarmup>();
         warmup.firstFamilies = ["ui"];
-        warmup.gameFamilies = ["tile", "cupBg", "tolo", "itemIcon"];
-        warmup.intermissionFamilies = ["backdrop"];
+        warmup.gameFamilies = ["itemIcon"];
 
         var intro = new SceneObject(world, "IntroManager").AddComponent<IntroManager>();
         intro.canvas = canvas;

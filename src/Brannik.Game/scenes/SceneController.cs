@@ -2,6 +2,7 @@ using System.Collections;
 using Brannik.Engine.Core;
 using Brannik.Engine.Rendering;
 using Brannik.Engine.Routines;
+using Brannik.Engine.Services;
 using Brannik.Game.Content;
 
 namespace Brannik.Game.Scenes;
@@ -44,6 +45,17 @@ public sealed class SceneController : SingletonComponent<SceneController>
 
     public string GetSceneName() => curScene;
 
+    /// <summary>
+    /// Behind the fade: waits (on the wall clock, a bounded time) until the pictures the shown objects use are on
+    /// the device, then frees those no loaded scene uses and none drawn or asked for since the old scene was left.
+    /// </summary>
+    private IEnumerator IEWaitForPictures(long left)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!Pictures.RequestShown(World) && waited.Elapsed < PictureWait) yield return null;
+        Pictures.ReleaseUnused(World, left);
+    }
+
     public GameMode GetGameMode() => gameMode;
 
     public void GoScene(string now, string toGo, GameMode mode)
@@ -60,6 +72,9 @@ public sealed class SceneController : SingletonComponent<SceneController>
         return new WaitForSeconds(seconds);
     }
 
+    /// <summary>A scene change waits this long at most behind the fade for the new scene's pictures.</summary>
+    public static readonly TimeSpan PictureWait = TimeSpan.FromSeconds(3);
+
     private IEnumerator IEChangeScene(string now, string toLoad)
     {
         isChanging = true;
@@ -67,8 +82,10 @@ public sealed class SceneController : SingletonComponent<SceneController>
         yield return Wait(0.5f);
         World.Scenes.UnloadScene(now);
         yield return Wait(0.5f);
+        var left = World.Clock.FrameCount;
         var load = World.Scenes.LoadScene(toLoad);
         while (!load.IsDone) yield return Wait(0.1f);
+        yield return IEWaitForPictures(left);
         fadeAni?.SetTrigger(FadeInTrigger);
         isChanging = false;
         bootTiming.Finish();

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using Brannik.Engine.Core;
 using Brannik.Game.Content;
 using Brannik.Game.Player;
@@ -9,49 +8,49 @@ using Brannik.Game.UI;
 namespace Brannik.Game.Scenes;
 
 /// <summary>
-/// Reads the big picture sheets the first real scene draws at once while the intro waits anyway, so the scene
-/// change after the intro does not stall behind the fade: the interface kit first, then, once the player record
-/// says where the boot leads, the sheets of that scene (for the intermission, the one with its first page's
-/// picture). Between sheets it leaves a short gap on the wall clock in
-/// which the fixed-step clock catches up, so the intro's own waits still end on time.
+/// Starts reading the picture sheets the first real scene draws while the intro waits anyway: the interface kit
+/// first, then, once the player record says where the boot leads, that scene's sheets (for the game, the stage's
+/// cup, tiles and Tolos; for the intermission, the sheet of its first page). Pictures are decoded off the frame,
+/// so the intro keeps its pace; the scene change waits for whatever is still missing behind its fade.
 /// </summary>
 public sealed class SheetWarmup : Component
 {
-    public static readonly TimeSpan Gap = TimeSpan.FromMilliseconds(100);
-
     public string[] firstFamilies = [];
     public string[] gameFamilies = [];
     public string[] intermissionFamilies = [];
-
-    private readonly Stopwatch clock = new();
 
     protected override void Start() => StartRoutine(IEWarmup());
 
     private IEnumerator IEWarmup()
     {
-        clock.Start();
-        yield return Load(ArtSheets.Names(World, firstFamilies));
+        Preload(ArtSheets.Names(World, firstFamilies));
         var user = UserData.Instance;
         while (!user.isReady) yield return null;
         var (scene, _) = IntroManager.Target(user.curSeq, user.IsDoneMaxStage());
+        var tables = TableContainer.Instance;
         if (scene != SceneController.SCENE_Intermission)
         {
-            yield return Load(ArtSheets.Names(World, gameFamilies));
+            var sheets = ArtSheets.Names(World, gameFamilies);
+            var cup = tables.stageTable.GetCup(user.curSeq);
+            var tolo = tables.stageTable.GetTolos(user.curSeq)?.FirstOrDefault() ?? 0;
+            sheets.AddRange(SheetsOf($"cup_{cup}", $"tile_{cup}1", "tileBg_mu_1", "tile_0001", $"tolo_{tolo}", "UI_bg_game"));
+            Preload(sheets);
             yield break;
         }
-        var sheets = ArtSheets.Names(World, intermissionFamilies);
-        var firstPage = IntermissionManager.StoryImageName(user.curSeq == 0 ? 1 : TableContainer.Instance.storyTable.GetUidBySeq(user.curSeq));
-        if (UIArt.SheetOf(World, firstPage) is { } pageSheet) sheets.Add(pageSheet);
-        yield return Load(sheets);
+        var pictures = ArtSheets.Names(World, intermissionFamilies);
+        var firstPage = IntermissionManager.StoryImageName(user.curSeq == 0 ? 1 : tables.storyTable.GetUidBySeq(user.curSeq));
+        pictures.AddRange(SheetsOf(firstPage, "UI_bg_intermission"));
+        Preload(pictures);
     }
 
-    private IEnumerator Load(List<string> sheets)
+    private IEnumerable<string> SheetsOf(params string[] spriteNames)
     {
-        foreach (var sheet in sheets)
-        {
-            var resume = clock.Elapsed + Gap;
-            while (clock.Elapsed < resume) yield return null;
-            World.Resources.LoadSpriteSheet(sheet);
-        }
+        foreach (var name in spriteNames)
+            if (UIArt.SheetOf(World, name) is { } sheet) yield return sheet;
+    }
+
+    private void Preload(IEnumerable<string> sheets)
+    {
+        foreach (var sheet in sheets.Distinct()) World.Resources.Preload(sheet);
     }
 }
