@@ -215,6 +215,7 @@ public static class GameScreenBuilder
         for (var i = 0; i < menus.Length; i++)
         {
             var button = GameArt.IconButton(strip.SceneObject, menus[i], menus[i], new Vector2(96, 96), new Vector2(-260 + i * 130, 2), null);
+            if (menus[i] == "UI_menu_story") button.OnClick.AddListener(actions.OnStoryButton);
             if (menus[i] != "UI_menu_bend") continue;
             button.OnClick.AddListener(actions.OnBendButton);
             actions.imgBtnBend = button.SceneObject.RequireComponent<Image>();
@@ -230,7 +231,11 @@ public static class GameScreenBuilder
         var uiManager = UIManager.Instance;
         uiManager.SupportResolution(menuCanvas, null);
         var layer = menuCanvas.SceneObject;
-        actions.menuBend = BandPageBuilder.BuildBandPage(layer).SceneObject;
+        var collection = layer.AddComponent<UIMenuCollection>();
+        collection.menuAlbum = AlbumBuilder.BuildAlbum(layer, out collection.labAlbum);
+        actions.menuStory = collection.menuAlbum.SceneObject;
+        collection.menuBend = BandPageBuilder.BuildBandPage(layer);
+        actions.menuBend = collection.menuBend.SceneObject;
         uiManager.posterViewer = BandPageBuilder.BuildPosterViewer(layer);
         actions.efcCoverPage = CoverPageBuilder.Build(layer);
     }

@@ -39,22 +39,8 @@ public sealed class IntermissionSceneBuilder : ISceneBuilder
         var albumThree = AlbumLayoutBuilder.TypeB(root, "albumThree", layoutPlace, 3, named: true, chatty: false);
         var albumFour = AlbumLayoutBuilder.TypeB(root, "albumFour", layoutPlace, 4, named: false, chatty: false);
 
-        var storyObj = UIBuild.Node(root, "storyObj", new Vector2(560, 330), new Vector2(0, -290));
-        // Invisible, so the page's fade-in cannot make it a box.
-        storyObj.AddComponent<HitArea>();
-        storyObj.AddComponent<RectMask>();
-        var scroll = storyObj.AddComponent<ScrollView>();
-        var content = new SceneObject(world, "Content", storyObj, ui: true);
-        var contentRect = content.RectTransform;
-        contentRect.AnchorMin = contentRect.AnchorMax = new Vector2(0.5f, 1);
-        contentRect.Pivot = new Vector2(0.5f, 1);
-        contentRect.SizeDelta = new Vector2(540, 330);
-        scroll.Content = contentRect;
-        var story = UIBuild.Stretched(content, "txtStory").AddComponent<Text>();
-        story.FontSize = 27;
-        story.LineSpacing = 1.25f;
-        story.Color = UIPalette.Cocoa;
-        story.Alignment = TextAnchor.UpperLeft;
+        var (scroll, story) = AlbumLayoutBuilder.TextScroll(root, "storyObj", new Vector2(560, 330), new Vector2(0, -290), 27);
+        var storyObj = scroll.SceneObject;
         var arrow = UIBuild.Panel(root, "scrollArrow", new Vector2(48, 48), new Vector2(250, -440), UIPalette.Caramel);
         UIArt.Apply(arrow, "UI_scroll_arrow", Color.White);
         arrow.SceneObject.SetActive(false);

@@ -3,6 +3,7 @@ using Brannik.Engine.Core;
 using Brannik.Engine.Rendering;
 using Brannik.Engine.UI;
 using Brannik.Game.Game;
+using Brannik.Game.UI;
 
 namespace Brannik.Game.Story;
 
@@ -53,6 +54,23 @@ public static class AlbumLayoutBuilder
         layout.toloInfos = portraits;
         root.SetActive(false);
         return layout;
+    }
+
+    /// <summary>A scrolling block of page text; the view catches the pointer without drawing anything.</summary>
+    public static (ScrollView scroll, Text text) TextScroll(SceneObject parent, string name, Vector2 size, Vector2 position, int fontSize)
+    {
+        var view = GameArt.Node(parent, name, size, position);
+        view.AddComponent<HitArea>();
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollView>();
+        var content = GameArt.Node(view, "Content", new Vector2(size.X - 20, size.Y), Vector2.Zero, new Vector2(0.5f, 1), new Vector2(0.5f, 1));
+        scroll.Content = content.RectTransform;
+        var text = GameArt.Stretched(content, "txtStory").AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.LineSpacing = 1.25f;
+        text.Color = UIPalette.Cocoa;
+        text.Alignment = TextAnchor.UpperLeft;
+        return (scroll, text);
     }
 
     /// <summary>Bubbles sit above every portrait, so one never hides under its neighbour.</summary>

@@ -14,6 +14,8 @@ public sealed class UIMenuButtonAction : Component
 {
     public const float CoverSeconds = 2f;
 
+    public SceneObject menuStory = null!;
+    public SceneObject menuCupboard = null!;
     public SceneObject menuBend = null!;
     public Image imgBtnBend = null!;
     public SceneObject efcCoverPage = null!;
@@ -33,6 +35,18 @@ public sealed class UIMenuButtonAction : Component
     protected override void Start() => imgBtnBend.Color = IsBendOpen() ? Color.White : Color.White.WithAlpha(0.5f);
 
     public bool IsBendOpen() => UserData.Instance.curSeq >= table.stageTable.GetOpenBendSeq();
+
+    public void OnStoryButton() => OpenBook(menuStory, UICoverPage.CoverPageType.Story, Sound_MenuSound.MENU_Story);
+
+    public void OnRecipeButton() => OpenBook(menuCupboard, UICoverPage.CoverPageType.Recipe, Sound_MenuSound.MENU_Recipe);
+
+    private void OpenBook(SceneObject menu, UICoverPage.CoverPageType type, Sound_MenuSound bookSound)
+    {
+        if (manager.isMenuOn) return;
+        StopRoutine(openBook);
+        openBook = StartRoutine(IEOpenMenu(menu, type));
+        sound.PlayEffectSound(bookSound);
+    }
 
     public void OnBendButton()
     {

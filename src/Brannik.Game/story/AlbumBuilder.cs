@@ -1,0 +1,195 @@
+using System.Numerics;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
+using Brannik.Game.Game;
+using Brannik.Game.Scenes;
+using Brannik.Game.UI;
+
+namespace Brannik.Game.Story;
+
+/// <summary>
+/// Builds the album into the menu layer: the chapter tabs over the list of pages, the notice of the chapter still
+/// to come, the two entry templates (illustration and Tolo pages) and the page view above it all. Both start hidden.
+/// </summary>
+public static class AlbumBuilder
+{
+    public const string PictureEntryName = "UICollectionAlbumSlot_Picture";
+    public const string ToloEntryName = "UICollectionAlbumSlot_Tolo";
+    public const float EntryWidth = 600f;
+    public const float PictureEntryHeight = 76f;
+    public const float ToloEntryHeight = 116f;
+    public static readonly string[] TabLabels = ["I", "II", "III", "IV", "V"];
+
+    private static readonly Vector2 Top = new(0.5f, 1);
+    private static readonly Color PlayingBg = new(1f, 0.9f, 0.62f);
+    private static readonly Color UnknownBg = new(0.84f, 0.8f, 0.76f);
+    private static readonly Color UnknownText = new(0.55f, 0.5f, 0.46f);
+
+    public static UIMenuCollectionAlbum BuildAlbum(SceneObject menuLayer, out Text title)
+    {
+        var (root, page) = MenuPage(menuLayer, "UIMenuCollectionAlbum");
+        var album = root.AddComponent<UIMenuCollectionAlbum>();
+        title = Ribbon(page, album.ClickExit);
+        title.Content = StringTable.GetString(2021);
+        album.tabMenu = Tabs(page, new Vector2(0, -180), TabLabels, 112);
+        album.labChapter = Pin(GameArt.Label(page, "labChapter", new Vector2(600, 44), new Vector2(0, -246), 30, GameArt.Cocoa, bold: true), Top);
+
+        var (list, scroll) = ListView(page, "StoryList", 276, 16, EntryWidth + 20);
+        album.listObj = list;
+        album.storyList = scroll;
+        album.slotTemplates = [EntryTemplate(root.World, PictureEntryName, false), EntryTemplate(root.World, ToloEntryName, true)];
+
+        var wait = Pin(GameArt.Picture(page, "waitUpdateObj", "UI_list_slot_off", new Vector2(600, 120), new Vector2(0, -360), sliced: true), Top);
+        album.labWaitUpdate = GameArt.Label(wait.SceneObject, "labWaitUpdate", new Vector2(560, 60), Vector2.Zero, 28, GameArt.Cocoa, bold: true);
+        album.waitUpdateObj = wait.SceneObject;
+        wait.SceneObject.SetActive(false);
+
+        album.detail = BuildDetail(menuLayer);
+        root.SetActive(false);
+        return album;
+    }
+
+    /// <summary>A full-height menu page on a milk backdrop that keeps clear of the banner advert's strip.</summary>
+    public static (SceneObject root, SceneObject page) MenuPage(SceneObject menuLayer, string name)
+    {
+        var root = GameArt.Stretched(menuLayer, name);
+        var backdrop = root.AddComponent<Image>();
+        backdrop.Color = UIPalette.Milk;
+        backdrop.RaycastTarget = true;
+        var frame = GameArt.Picture(root, "Frame", "UI_menu_frame", Vector2.Zero, Vector2.Zero, sliced: true);
+        frame.RectTransform.Stretch();
+        var bottom = GameSceneBuilder.BannerHeight + 10;
+        frame.RectTransform.SizeDelta = new Vector2(-24, -(bottom + 12));
+        frame.RectTransform.AnchoredPosition = new Vector2(0, (bottom - 12) / 2);
+        return (root, frame.SceneObject);
+    }
+
+    /// <summary>The title ribbon and the close button at the top of a menu page; answers the ribbon's label.</summary>
+    public static Text Ribbon(SceneObject page, Action close)
+    {
+        var ribbon = Pin(GameArt.Picture(page, "Ribbon", "UI_ribbon_title", new Vector2(460, 120), new Vector2(0, -76), sliced: true), Top);
+        var title = GameArt.Label(ribbon.SceneObject, "labTitle", new Vector2(340, 52), new Vector2(0, 8), 32, GameArt.Cream, bold: true);
+        title.Outline = GameArt.Cocoa;
+        Pin(GameArt.IconButton(page, "BtnClose", "UI_btn_close", new Vector2(84, 84), new Vector2(-46, -46), close), new Vector2(1, 1));
+        return title;
+    }
+
+    /// <summary>
+    /// A row of tabs: each is its selected look with the unselected button over it, so hiding the button of the
+    /// chosen tab shows it as selected.
+    /// </summary>
+    public static UITabMenu Tabs(SceneObject page, Vector2 position, string[] labels, float width)
+    {
+        var row = GameArt.Node(page, "TabMenu", new Vector2(width * labels.Length, 72), position, Top);
+        var buttons = new Button[labels.Length];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var x = (i - (labels.Length - 1) / 2f) * width;
+            var on = GameArt.Picture(row, "Tab" + i, "UI_tab_on", new Vector2(width - 6, 68), new Vector2(x, 0), sliced: true);
+            GameArt.Label(on.SceneObject, "labOn", new Vector2(width - 20, 44), new Vector2(0, 2), 28, GameArt.Caramel, bold: true).Content = labels[i];
+            var (button, label) = GameArt.LabelButton(on.SceneObject, "BtnTab", "UI_tab_off", new Vector2(width - 6, 68), Vector2.Zero, GameArt.Cocoa, 26, null);
+            label.Content = labels[i];
+            buttons[i] = button;
+        }
+        var menu = row.AddComponent<UITabMenu>();
+        menu.tapButton = buttons;
+        return menu;
+    }
+
+    private static Template EntryTemplate(World world, string name, bool toloPage) =>
+        world.Templates.TryGet(name, out var t) ? t : world.Templates.Register(name, parent => BuildEntry(parent, name, toloPage));
+
+    private static SceneObject BuildEntry(SceneObject? parent, string name, bool toloPage)
+    {
+        var world = parent?.World ?? World.Current;
+        var root = new SceneObject(world, name, parent, ui: true);
+        var rect = root.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = Top;
+        rect.Pivot = new Vector2(0.5f, 0);
+        var height = toloPage ? ToloEntryHeight : PictureEntryHeight;
+        rect.SizeDelta = new Vector2(EntryWidth, height);
+        var bg = root.AddComponent<Image>();
+        bg.Sprite = GameArt.Ui("UI_list_slot");
+        bg.Type = ImageType.Sliced;
+        var slot = root.AddComponent<UICollectionAlbumSlot>();
+        root.AddComponent<Button>().OnClick.AddListener(slot.OnAlbumSlotButton);
+        slot.bg = bg;
+        slot.knownSeqBg = Color.White;
+        slot.playingSeqBg = PlayingBg;
+        slot.unknownSeqBg = UnknownBg;
+        slot.knownText = GameArt.Cocoa;
+        slot.playingText = GameArt.Caramel;
+        slot.unknownText = UnknownText;
+        slot.narratorSprite = Enumerable.Range(0, 6).Select(i => GameArt.Ui("UI_narrator_" + i)).ToArray();
+        var textX = toloPage ? 30f : -30f;
+        var textWidth = toloPage ? 380f : 470f;
+        slot.title = GameArt.Label(root, "title", new Vector2(textWidth, 40), new Vector2(textX, toloPage ? 20 : 0), 28, GameArt.Cocoa, bold: true);
+        slot.title.Alignment = TextAnchor.MiddleLeft;
+        if (toloPage)
+        {
+            slot.narrator = GameArt.Picture(root, "narrator", "UI_narrator_5", new Vector2(92, 92), new Vector2(-240, 0));
+            slot.txtInfo = GameArt.Label(root, "txtInfo", new Vector2(textWidth, 32), new Vector2(textX, -22), 22, GameArt.Caramel);
+            slot.txtInfo.Alignment = TextAnchor.MiddleLeft;
+        }
+        slot.button = GameArt.Picture(root, "button", "UI_btn_next", new Vector2(52, 52), new Vector2(256, 0));
+        slot.button.Color = Color.White.WithAlpha(0);
+        return root;
+    }
+
+    private static UIMenuCollectionAlbumDetail BuildDetail(SceneObject menuLayer)
+    {
+        var root = GameArt.Stretched(menuLayer, "UIMenuCollectionAlbumDetail");
+        var backdrop = root.AddComponent<Image>();
+        backdrop.Color = UIPalette.Cocoa.WithAlpha(0.96f);
+        backdrop.RaycastTarget = true;
+        root.AddComponent<UIMenuAlbumDetailInput>();
+        var sheet = GameArt.Picture(root, "Page", "UI_book_page", new Vector2(660, 1120), new Vector2(0, 20), sliced: true);
+        sheet.RaycastTarget = true;
+        var page = sheet.SceneObject;
+        var detail = root.AddComponent<UIMenuCollectionAlbumDetail>();
+
+        var layoutPlace = new Vector2(0, 90);
+        detail.albumTypeA = AlbumLayoutBuilder.TypeA(page, "albumTypeA", layoutPlace);
+        detail.albumTypeBThree = AlbumLayoutBuilder.TypeB(page, "albumTypeBThree", layoutPlace, 3, named: true, chatty: true);
+        detail.albumTypeBFour = AlbumLayoutBuilder.TypeB(page, "albumTypeBFour", layoutPlace, 4, named: true, chatty: true);
+
+        var (memo, text) = AlbumLayoutBuilder.TextScroll(page, "memoScroll", new Vector2(560, 300), new Vector2(0, -290), 26);
+        detail.memoScroll = memo;
+        detail.txtMemo = text;
+
+        var title = GameArt.Picture(page, "titleObj", "UI_ribbon_title", new Vector2(560, 150), new Vector2(0, 400), sliced: true);
+        detail.txtChapter = GameArt.Label(title.SceneObject, "txtChapter", new Vector2(420, 34), new Vector2(0, 28), 24, GameArt.Cream);
+        detail.txtAlbumTitle = GameArt.Label(title.SceneObject, "txtAlbumTitle", new Vector2(420, 56), new Vector2(0, -10), 34, GameArt.Cream, bold: true);
+
+        detail.btnUp = GameArt.IconButton(page, "btnUp", "UI_btn_prev", new Vector2(96, 96), new Vector2(-230, -492), null);
+        detail.btnDown = GameArt.IconButton(page, "btnDown", "UI_btn_next", new Vector2(96, 96), new Vector2(230, -492), null);
+        Pin(GameArt.IconButton(root, "BtnClose", "UI_btn_close", new Vector2(84, 84), new Vector2(-46, -46), detail.ClickExit), new Vector2(1, 1));
+
+        var turning = GameArt.Picture(page, "nextPage", "UI_book_page", new Vector2(620, 900), Vector2.Zero, sliced: true);
+        turning.Color = Color.White.WithAlpha(0.85f);
+        detail.nextPage = turning.SceneObject;
+        turning.SceneObject.SetActive(false);
+        root.SetActive(false);
+        return detail;
+    }
+
+    /// <summary>A vertical scroll view that fills a page from <paramref name="top"/> below its top edge to <paramref name="margin"/> above its bottom.</summary>
+    public static (SceneObject view, ScrollView scroll) ListView(SceneObject page, string name, float top, float margin, float width)
+    {
+        var view = new SceneObject(page.World, name, page, ui: true);
+        var rect = view.RectTransform;
+        rect.AnchorMin = new Vector2(0.5f, 0);
+        rect.AnchorMax = new Vector2(0.5f, 1);
+        rect.SizeDelta = new Vector2(width, -(top + margin));
+        rect.AnchoredPosition = new Vector2(0, (margin - top) / 2);
+        view.AddComponent<HitArea>();
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.Content = GameArt.Node(view, "Content", new Vector2(width, 0), Vector2.Zero, Top, Top).RectTransform;
+        return (view, scroll);
+    }
+
+    private static T Pin<T>(T component, Vector2 anchor) where T : Component => UIBuild.Anchored(component, anchor);
+}
