@@ -68,7 +68,7 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
 
     protected override void Awake()
     {
-        clock = new NetworkClock(server => queryTime(server), () => deviceUtcNow(), () => monotonicSeconds?.Invoke() ?? World.Clock.UnscaledTime);
+        clock = new NetworkClock(server => queryTime(server), () => deviceUtcNow(), () => monotonicSeconds?.Invoke() ?? World.Clock.UnscaledTime, World.Pending);
         clock.QueryFailed += OnTimeQueryFailed;
         clock.AnswerRefused += reason => World.Log.Write(reason);
         analytics ??= GetComponent<AnalyticsManager>() ?? SceneObject.AddComponent<AnalyticsManager>();

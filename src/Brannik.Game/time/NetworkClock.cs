@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net.Sockets;
+using Brannik.Engine;
 
 namespace Brannik.Game.Time;
 
@@ -24,6 +25,7 @@ public sealed class NetworkClock
     private readonly Func<string, DateTime> query;
     private readonly Func<DateTime> deviceUtcNow;
     private readonly Func<double> monotonicSeconds;
+    private readonly PendingWork? pending;
     private readonly ConcurrentQueue<(DateTime? Answer, string? Error)> answers = new();
     private DateTime baseTime;
     private double baseSeconds;
@@ -32,8 +34,10 @@ public sealed class NetworkClock
     private double lastAttempt = double.NegativeInfinity;
     private bool failureReported;
 
-    public NetworkClock(Func<string, DateTime> query, Func<DateTime> deviceUtcNow, Func<double> monotonicSeconds)
+    /// <summary>Queries report to <paramref name="pending"/>, so a headless run waits for their answers.</summary>
+    public NetworkClock(Func<string, DateTime> query, Func<DateTime> deviceUtcNow, Func<double> monotonicSeconds, PendingWork? pending = null)
     {
+        this.pending = pending;
         this.query = query;
         this.deviceUtcNow = deviceUtcNow;
         this.monotonicSeconds = monotonicSeconds;
@@ -93,19 +97,29 @@ public sealed class NetworkClock
     {
         InFlight = true;
         lastAttempt = monotonicSeconds();
-        if (Background) _ = Task.Run(() => Ask(server));
-        else Ask(server);
+        if (!Background)
+        {
+            answers.Enqueue(Ask(server));
+            return;
+        }
+        var ticket = pending?.Begin("time query " + server);
+        _ = Task.Run(() =>
+        {
+            var answer = Ask(server);
+            if (ticket == null) answers.Enqueue(answer);
+            else ticket.Finish(() => answers.Enqueue(answer));
+        });
     }
 
-    private void Ask(string server)
+    private (DateTime?, string?) Ask(string server)
     {
         try
         {
-            answers.Enqueue((query(server), null));
+            return (query(server), null);
         }
         catch (Exception e) when (e is SocketException or InvalidDataException or ArgumentException or IOException)
         {
-            answers.Enqueue((null, e.Message));
+            return (null, e.Message);
         }
     }
 

@@ -25,6 +25,7 @@ public sealed class BootFixture : IDisposable
             RethrowErrors = true,
         });
         Host.WaitsForPending = true;
+        GameTestWorld.UseDeviceClockForNetworkTime();
         beforeStart?.Invoke(World);
         GameSetup.Register(World);
         GameSetup.Start(World);

@@ -18,6 +18,8 @@ public class BootTests
             silence.Wait(TimeSpan.FromSeconds(30));
             throw new System.Net.Sockets.SocketException((int)System.Net.Sockets.SocketError.TimedOut);
         });
+        // As in a window: frames do not wait for the query.
+        f.Host.WaitsForPending = false;
         var waiting = System.Diagnostics.Stopwatch.StartNew();
         Assert.True(f.RunUntil(() => f.IsShown(SceneController.SCENE_Intermission)));
         Assert.True(waiting.Elapsed >= IntroManager.FirstTimeWait);
