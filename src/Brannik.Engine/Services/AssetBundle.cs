@@ -18,16 +18,31 @@ public sealed class AssetBundle
 
     public IEnumerable<string> Names => entries.Keys;
 
-    public static AssetBundle FromZip(string name, byte[] zip)
+    public static AssetBundle FromZip(string name, byte[] zip, DownloadLimits? limits = null) =>
+        FromZip(name, new MemoryStream(zip), limits ?? DownloadLimits.Default);
+
+    /// <summary>Reads a zip within the limits: too many entries, or more unpacked bytes than allowed (counted as
+    /// they are inflated, not as the archive claims), is refused as invalid data.</summary>
+    public static AssetBundle FromZip(string name, Stream zip, DownloadLimits limits)
     {
         var entries = new Dictionary<string, byte[]>(StringComparer.OrdinalIgnoreCase);
-        using var archive = new ZipArchive(new MemoryStream(zip), ZipArchiveMode.Read);
+        using var archive = new ZipArchive(zip, ZipArchiveMode.Read);
+        if (archive.Entries.Count > limits.MaxEntries)
+            throw new InvalidDataException($"{name} has {archive.Entries.Count} entries, more than {limits.MaxEntries}");
+        long unpacked = 0;
+        var buffer = new byte[81920];
         foreach (var e in archive.Entries)
         {
             if (e.FullName.EndsWith('/')) continue;
             using var s = e.Open();
             using var ms = new MemoryStream();
-            s.CopyTo(ms);
+            int read;
+            while ((read = s.Read(buffer)) > 0)
+            {
+                unpacked += read;
+                if (unpacked > limits.MaxUnpackedBytes) throw new InvalidDataException($"{name} unpacks to more than {limits.MaxUnpackedBytes} bytes");
+                ms.Write(buffer, 0, read);
+            }
             entries[Path.GetFileNameWithoutExtension(e.FullName)] = ms.ToArray();
             entries[e.FullName] = entries[Path.GetFileNameWithoutExtension(e.FullName)];
         }

@@ -28,11 +28,30 @@ public sealed class BundleRequest : IYieldInstruction
     /// <summary>True when the bundle came from the cache without a download.</summary>
     public bool FromCache { get; private set; }
 
-    internal void Complete(AssetBundle? bundle, string? error, bool fromCache)
+    private Action? keep;
+    private Action? refuse;
+
+    /// <summary>Caches a downloaded bundle the game has checked and accepted; nothing for one from the cache.</summary>
+    public void Keep()
+    {
+        keep?.Invoke();
+        (keep, refuse) = (null, null);
+    }
+
+    /// <summary>Drops a bundle the game refused: a download is never cached, a cached one is removed.</summary>
+    public void Refuse()
+    {
+        refuse?.Invoke();
+        (keep, refuse) = (null, null);
+    }
+
+    internal void Complete(AssetBundle? bundle, string? error, bool fromCache, Action? keep, Action? refuse)
     {
         Bundle = bundle;
         Error = error;
         FromCache = fromCache;
+        this.keep = keep;
+        this.refuse = refuse;
         done = true;
     }
 }

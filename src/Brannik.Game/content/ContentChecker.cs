@@ -22,6 +22,7 @@ public sealed partial class ContentChecker
     private readonly string root;
     private readonly List<string> problems = new();
     private readonly Dictionary<string, Language> byLabel = new();
+    private string stageSource = StageSource;
 
     private ContentChecker(string contentRoot) => root = contentRoot;
 
@@ -41,6 +42,21 @@ public sealed partial class ContentChecker
         if (!Directory.Exists(contentRoot)) checker.Problem(contentRoot, "no content folder");
         else checker.CheckAll();
         return checker;
+    }
+
+    /// <summary>The problems of a stage table from the content server, checked against the packed tables of every
+    /// language by the same rules as the shipped one; none means the game can play it.</summary>
+    public static IReadOnlyList<string> CheckStageDocument(string contentRoot, string? text, string documentName)
+    {
+        var checker = new ContentChecker(contentRoot) { stageSource = documentName };
+        var sets = Labels.Select(checker.LoadLanguage).ToList();
+        // The packed tables are content check's business; only the document's own problems count here.
+        checker.problems.Clear();
+        var stages = new StageTable();
+        stages.MakeStageTable(text, documentName);
+        checker.Report(stages.LoadError);
+        if (stages.LoadError == null) checker.CheckStages(stages, sets);
+        return checker.problems;
     }
 
     private sealed record LanguageSet(
@@ -136,12 +152,12 @@ public sealed partial class ContentChecker
     private void CheckStages(StageTable stages, List<LanguageSet> sets)
     {
         var owners = new Dictionary<int, int>();
-        foreach (var seq in stages.Stages.Keys.Where(s => s < 1 || s > StageTable.MaxStage)) Problem(StageSource, seq, $"not a stage of the game (1 to {StageTable.MaxStage})");
+        foreach (var seq in stages.Stages.Keys.Where(s => s < 1 || s > StageTable.MaxStage)) Problem(stageSource, seq, $"not a stage of the game (1 to {StageTable.MaxStage})");
         for (var seq = 1; seq <= StageTable.MaxStage; seq++)
         {
             if (!stages.Stages.TryGetValue(seq, out var stage))
             {
-                Problem(StageSource, seq, "stage missing");
+                Problem(stageSource, seq, "stage missing");
                 continue;
             }
             CheckStageRules(stage);
@@ -153,24 +169,24 @@ public sealed partial class ContentChecker
                 if (first == null || first.box != 1) Problem(DataFile(set.Label, TableType.Story), first?.uid ?? seq, $"stage {seq} has no page with box 1 starting its run");
             }
             foreach (var tolo in stages.GetTolos(seq)!)
-                if (!owners.TryAdd(tolo, seq)) Problem(StageSource, seq, $"Tolo {tolo} is already a Tolo of stage {owners[tolo]}");
+                if (!owners.TryAdd(tolo, seq)) Problem(stageSource, seq, $"Tolo {tolo} is already a Tolo of stage {owners[tolo]}");
         }
     }
 
     private void CheckStageRules(StageInfo stage)
     {
-        if (stage.toloCount is < 3 or > 4) Problem(StageSource, stage.seq, $"toloCount {stage.toloCount}: a stage has 3 or 4 Tolos");
-        if (stage.grownCount.Length != stage.toloCount) Problem(StageSource, stage.seq, $"grownCount has {stage.grownCount.Length} entries for {stage.toloCount} Tolos");
-        if (stage.grownCount.Any(g => g < 0)) Problem(StageSource, stage.seq, "grownCount below 0");
-        if (stage.maxTileGrade is < 1 or > 9) Problem(StageSource, stage.seq, $"maxTileGrade {stage.maxTileGrade} outside 1 to 9");
-        if (stage.sugerRatio is < 0 or > 100) Problem(StageSource, stage.seq, $"sugerRatio {stage.sugerRatio} outside 0 to 100");
-        if (stage.oneWaveTile < 1) Problem(StageSource, stage.seq, $"oneWaveTile {stage.oneWaveTile} below 1");
+        if (stage.toloCount is < 3 or > 4) Problem(stageSource, stage.seq, $"toloCount {stage.toloCount}: a stage has 3 or 4 Tolos");
+        if (stage.grownCount.Length != stage.toloCount) Problem(stageSource, stage.seq, $"grownCount has {stage.grownCount.Length} entries for {stage.toloCount} Tolos");
+        if (stage.grownCount.Any(g => g < 0)) Problem(stageSource, stage.seq, "grownCount below 0");
+        if (stage.maxTileGrade is < 1 or > 9) Problem(stageSource, stage.seq, $"maxTileGrade {stage.maxTileGrade} outside 1 to 9");
+        if (stage.sugerRatio is < 0 or > 100) Problem(stageSource, stage.seq, $"sugerRatio {stage.sugerRatio} outside 0 to 100");
+        if (stage.oneWaveTile < 1) Problem(stageSource, stage.seq, $"oneWaveTile {stage.oneWaveTile} below 1");
         if (stage.seq == StageTable.ConcertStage)
         {
-            if (stage.cup < 900) Problem(StageSource, stage.seq, $"the concert stage needs a cup of 900 or above, not {stage.cup}");
+            if (stage.cup < 900) Problem(stageSource, stage.seq, $"the concert stage needs a cup of 900 or above, not {stage.cup}");
         }
         else if (stage.cup / 100 is < 1 or > 4 || stage.cup % 100 is < 1 or > 3)
-            Problem(StageSource, stage.seq, $"cup {stage.cup} is not one of an owner's three cups (101-103 ... 401-403)");
+            Problem(stageSource, stage.seq, $"cup {stage.cup} is not one of an owner's three cups (101-103 ... 401-403)");
     }
 
     private void CheckTolo(LanguageSet set, int id, int seq)

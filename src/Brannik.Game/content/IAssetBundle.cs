@@ -4,4 +4,7 @@ namespace Brannik.Game.Content;
 public interface IAssetBundle<in T>
 {
     void AfterDownload(T value);
+
+    /// <summary>What is wrong with a delivered document; a document with problems is refused and never cached.</summary>
+    IReadOnlyList<string> CheckDownload(T value) => [];
 }

@@ -1,3 +1,5 @@
+using Brannik.Engine.Core;
+
 namespace Brannik.Game.Content;
 
 /// <summary>What each stage is: its cup, its Tolos and how often each must be grown, and the tile rules.</summary>
@@ -23,6 +25,10 @@ public sealed class StageTable : IAssetBundle<string>
     }
 
     public void AfterDownload(string value) => MakeStageTable(value);
+
+    /// <summary>The same checks as the content check of the shipped table, against the packed tables.</summary>
+    public IReadOnlyList<string> CheckDownload(string value) =>
+        ContentChecker.CheckStageDocument(World.Current.Resources.Root, value, "kr_stagetable");
 
     public int GetCup(int seq) => stages.TryGetValue(seq, out var s) ? s.cup : 0;
 

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net.Sockets;
-using Brannik.Engine;
+using Brannik.Engine.Core;
 
 namespace Brannik.Game.Time;
 

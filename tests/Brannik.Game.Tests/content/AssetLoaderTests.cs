@@ -1,3 +1,6 @@
+using System.IO.Compression;
+using System.Net;
+using Brannik.Engine.Services;
 using Brannik.Game.Content;
 using Brannik.Game.UI;
 
@@ -76,26 +79,128 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.Equal(101, TableContainer.Instance.stageTable.GetCup(1));
     }
 
-    [Theory]
-    [InlineData("kr_stagetable.bundle")]
-    [InlineData("en_notice.txt")]
-    public void AMissingServerFileOpensTheFatalPopup(string missing)
+    private const string BundlePath = "/android/kr_stagetable.bundle";
+
+    private static string ShippedStages => File.ReadAllText(Path.Combine(GameTestWorld.RepoContent, "bundles", "kr_stagetable.json"));
+
+    private static byte[] Zip(params (string Name, string Text)[] entries)
     {
-        File.Delete(Path.Combine(serverFolder, "android", missing));
-        var test = Start(new Uri(serverFolder + "/").AbsoluteUri, 1);
-        var expected = StringTable.GetString(8012) + "\r\n" + StringTable.GetString(8013);
-        Assert.True(test.StepUntil(() => UIManager.HasInstance && UIManager.Instance.systemMessageList.Contains(expected)));
-        if (missing.EndsWith(".bundle")) Assert.Equal(1, AssetLoader.Instance.loadingCount);
-        Assert.Contains(test.World.Log.Lines, l => l.Contains(missing) && l.Contains("failed"));
+        using var memory = new MemoryStream();
+        using (var zip = new ZipArchive(memory, ZipArchiveMode.Create))
+            foreach (var (name, text) in entries)
+                using (var writer = new StreamWriter(zip.CreateEntry(name).Open()))
+                    writer.Write(text);
+        return memory.ToArray();
+    }
+
+    private static Func<HttpListenerResponse, Task> Serves(byte[] body) => r =>
+    {
+        r.ContentLength64 = body.Length;
+        return r.OutputStream.WriteAsync(body).AsTask();
+    };
+
+    private static Func<HttpListenerResponse, Task> Streams(int chunks, int chunkBytes, int pauseMs) => async r =>
+    {
+        r.SendChunked = true;
+        var chunk = new byte[chunkBytes];
+        for (var i = 0; i < chunks; i++)
+        {
+            await r.OutputStream.WriteAsync(chunk);
+            await r.OutputStream.FlushAsync();
+            if (pauseMs > 0) await Task.Delay(pauseMs);
+        }
+    };
+
+    public static TheoryData<string, Func<HttpListenerResponse, Task>> HostileBundles => new()
+    {
+        { "missing", r =>
+            {
+                r.StatusCode = 404;
+                return Task.CompletedTask;
+            }
+        },
+        { "not an archive", Serves("garbage, not a zip"u8.ToArray()) },
+        { "corrupt JSON inside a valid archive", Serves(Zip(("kr_stagetable.json", ShippedStages[..200]))) },
+        { "grown counts shorter than the Tolo count", Serves(Zip(("kr_stagetable.json", ShippedStages.Replace("\"grownCount\": \"2,2,2\"", "\"grownCount\": \"2,2\"")))) },
+        { "without its document", Serves(Zip(("other.json", "{}"))) },
+        { "64 MB announced", r =>
+            {
+                r.ContentLength64 = 64L << 20;
+                return r.OutputStream.WriteAsync(new byte[4096]).AsTask();
+            }
+        },
+        { "8 MB chunked without a length", Streams(128, 64 * 1024, 0) },
+        { "zip bomb of 32 MB", Serves(Zip(("kr_stagetable.json", new string(' ', 32 << 20)))) },
+        { "200 entries", Serves(Zip(Enumerable.Range(0, 200).Select(i => ($"e{i}.json", "{}")).ToArray())) },
+        { "slow drip", Streams(100, 1, 50) },
+    };
+
+    private ContentTestWorld StartBounded(LoopbackContentServer server, int version)
+    {
+        var test = new ContentTestWorld(dataPath, "en");
+        test.World.Settings.SetString(DownloadPath.S_ContentServer, server.Root);
+        test.World.Bundles.Limits = DownloadLimits.Default with { MaxTime = TimeSpan.FromSeconds(1) };
+        TableContainer.Instance.SetStageTableVer(version);
+        TableContainer.Instance.LoadTableInServer();
+        return test;
+    }
+
+    private string[] CachedVersions() => Directory.Exists(Path.Combine(dataPath, "bundles"))
+        ? Directory.GetFiles(Path.Combine(dataPath, "bundles")).Select(f => Path.GetExtension(f) == ".version" ? File.ReadAllText(f).Trim() : Path.GetExtension(f)).Order().ToArray()
+        : [];
+
+    [Theory]
+    [MemberData(nameof(HostileBundles))]
+    public void ABadDownloadIsRefusedNeverCachedAndTheLastGoodVersionIsUsed(string name, Func<HttpListenerResponse, Task> answer)
+    {
+        using var server = new LoopbackContentServer(serverFolder);
+        // Version 1 differs from the shipped table, so its use shows.
+        server.Answers[BundlePath] = Serves(Zip(("kr_stagetable.json", ShippedStages.Replace("\"cup\": 101,", "\"cup\": 102,"))));
+        var first = StartBounded(server, 1);
+        Assert.True(first.StepUntil(() => AssetLoader.Instance.loadingCount == 0));
+        Assert.Equal(102, TableContainer.Instance.stageTable.GetCup(1));
+
+        server.Answers[BundlePath] = answer;
+        var second = StartBounded(server, 2);
+        Assert.True(second.StepUntil(() => AssetLoader.Instance.loadingCount == 0), name);
+        Assert.Equal(102, TableContainer.Instance.stageTable.GetCup(1));
+        Assert.Empty(UIManager.Instance.systemMessageList);
+        Assert.Contains(second.World.Log.Lines, l => l.Contains("refused"));
+        Assert.Contains("Using the cached kr_stagetable of version 1 instead.", second.World.Log.Lines);
+        Assert.Equal([".bundle", "1"], CachedVersions());
     }
 
     [Fact]
-    public void ABundleWithoutItsDocumentFails()
+    public void WithNothingGoodCachedTheShippedTableIsUsedAndABadCacheIsRemoved()
     {
-        File.Copy(Path.Combine(serverFolder, "android", "en_notice.txt"), Path.Combine(serverFolder, "android", "kr_stagetable.bundle"), true);
+        using var server = new LoopbackContentServer(serverFolder);
+        server.Answers[BundlePath] = Serves(Zip(("kr_stagetable.json", new string(' ', 32 << 20))));
+        var test = StartBounded(server, 1);
+        Assert.True(test.StepUntil(() => AssetLoader.Instance.loadingCount == 0));
+        Assert.Equal(101, TableContainer.Instance.stageTable.GetCup(1));
+        Assert.Contains("Using the shipped kr_stagetable instead.", test.World.Log.Lines);
+        Assert.Empty(CachedVersions());
+
+        // A bomb cached by an older build is read within the limits, refused and removed.
+        Directory.CreateDirectory(Path.Combine(dataPath, "bundles"));
+        var key = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(server.Root + "android/kr_stagetable.bundle")))[..24].ToLowerInvariant();
+        File.WriteAllBytes(Path.Combine(dataPath, "bundles", key + ".bundle"), Zip(("kr_stagetable.json", new string(' ', 32 << 20))));
+        File.WriteAllText(Path.Combine(dataPath, "bundles", key + ".version"), "1");
+        var again = StartBounded(server, 1);
+        Assert.True(again.StepUntil(() => AssetLoader.Instance.loadingCount == 0));
+        Assert.Equal(101, TableContainer.Instance.stageTable.GetCup(1));
+        Assert.Equal(1, server.RequestsFor(BundlePath));
+        Assert.Empty(CachedVersions());
+    }
+
+    [Fact]
+    public void AMissingNoticeIsLoggedAndTheGameGoesOn()
+    {
+        File.Delete(Path.Combine(serverFolder, "android", "en_notice.txt"));
         var test = Start(new Uri(serverFolder + "/").AbsoluteUri, 1);
-        Assert.True(test.StepUntil(() => UIManager.HasInstance && UIManager.Instance.systemMessageList.Count > 0));
-        Assert.Equal(0, TableContainer.Instance.stageTable.GetCup(1));
+        Assert.True(test.StepUntil(() => AssetLoader.Instance.loadingCount == 0 && test.World.Log.Lines.Any(l => l.Contains("en_notice.txt") && l.Contains("failed"))));
+        Assert.Empty(UIManager.Instance.systemMessageList);
+        Assert.Equal(101, TableContainer.Instance.stageTable.GetCup(1));
     }
 
     [Theory]

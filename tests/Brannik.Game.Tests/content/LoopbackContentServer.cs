@@ -4,7 +4,8 @@ using System.Net.Sockets;
 
 namespace Brannik.Game.Tests.Content;
 
-/// <summary>An HTTP server on 127.0.0.1 serving one folder, counting the requests for each path.</summary>
+/// <summary>An HTTP server on 127.0.0.1 serving one folder, counting the requests for each path; a test may answer
+/// a path its own way.</summary>
 public sealed class LoopbackContentServer : IDisposable
 {
     private readonly HttpListener listener = new();
@@ -29,6 +30,9 @@ public sealed class LoopbackContentServer : IDisposable
 
     public int RequestsFor(string path) => Requests.GetValueOrDefault(path);
 
+    /// <summary>Answers of a test's own, by path; the answer closes the response itself.</summary>
+    public ConcurrentDictionary<string, Func<HttpListenerResponse, Task>> Answers { get; } = new();
+
     private async Task Serve()
     {
         while (listener.IsListening)
@@ -45,6 +49,11 @@ public sealed class LoopbackContentServer : IDisposable
             var path = context.Request.Url!.AbsolutePath;
             Requests.AddOrUpdate(path, 1, (_, n) => n + 1);
             var file = Path.Combine(folder, path.TrimStart('/'));
+            if (Answers.TryGetValue(path, out var answer))
+            {
+                _ = Answer(answer, context.Response);
+                continue;
+            }
             if (File.Exists(file))
             {
                 var bytes = await File.ReadAllBytesAsync(file);
@@ -53,6 +62,18 @@ public sealed class LoopbackContentServer : IDisposable
             }
             else context.Response.StatusCode = 404;
             context.Response.Close();
+        }
+    }
+
+    private static async Task Answer(Func<HttpListenerResponse, Task> answer, HttpListenerResponse response)
+    {
+        try
+        {
+            await answer(response);
+            response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException or InvalidOperationException)
+        {
         }
     }
 
