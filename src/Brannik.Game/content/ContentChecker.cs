@@ -45,8 +45,18 @@ public sealed partial class ContentChecker
     }
 
     /// <summary>The problems of a stage table from the content server, checked against the packed tables of every
-    /// language by the same rules as the shipped one; none means the game can play it.</summary>
+    /// language by the same rules as the shipped one; none means the game can play it. Runs on a thread of its own:
+    /// the tables it loads keep per-thread state that must not replace the running game's.</summary>
     public static IReadOnlyList<string> CheckStageDocument(string contentRoot, string? text, string documentName)
+    {
+        IReadOnlyList<string> problems = [];
+        var thread = new Thread(() => problems = CheckStageDocumentHere(contentRoot, text, documentName)) { IsBackground = true };
+        thread.Start();
+        thread.Join();
+        return problems;
+    }
+
+    private static List<string> CheckStageDocumentHere(string contentRoot, string? text, string documentName)
     {
         var checker = new ContentChecker(contentRoot) { stageSource = documentName };
         var sets = Labels.Select(checker.LoadLanguage).ToList();
