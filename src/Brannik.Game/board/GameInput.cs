@@ -5,7 +5,7 @@ using Brannik.Game.Game;
 
 namespace Brannik.Game.Board;
 
-/// <summary>The board's swipe sensor: swipes, and the arrow keys or WASD, go to the game manager while no popup or menu is open.</summary>
+/// <summary>The board's swipe sensor: swipes, and the arrow keys or WASD, go to the game manager while no popup, menu or lesson message is open.</summary>
 public sealed class GameInput : SwipeSensor
 {
     public GameManager? gameManager;
@@ -32,7 +32,7 @@ public sealed class GameInput : SwipeSensor
         if (dir != Vector2.Zero) Swipe(dir);
     }
 
-    public override bool IsActiveSensor() => !uiManager.isPopupOn && !uiManager.isMenuOn;
+    public override bool IsActiveSensor() => !uiManager.isPopupOn && !uiManager.isMenuOn && gameManager?.IsTutorialMessageShown() != true;
 
     public override void Swipe(Vector2 dir) => (gameManager ??= GetComponent<GameManager>())?.MovePuzzle(dir);
 

@@ -77,7 +77,7 @@ public sealed class GameManager : Component
         stage = table.stageTable.GetConcertStage();
         PaintCup();
         if (World.Settings.GetInt(ConfigString.Ib_Tutorial_After_Concert, ConfigString.Ib_Tutorial_After_ConcertDefault) == 0)
-            ActivateTutorial();
+            ActivateTutorial()?.StartAfterTutorial(TutorialPart.After_ConcertMode);
         gameUi?.ShowNewStageTitle(stage);
         puzzleManager.StartPuzzle(stage, true);
     }
@@ -92,12 +92,13 @@ public sealed class GameManager : Component
         {
             isTutorial = true;
             puzzleManager.StartTutorial();
-            ActivateTutorial();
+            ActivateTutorial()?.StartFirstTutorial();
             return;
         }
+        TutorialSugerBank.GiveBack(user, World.Settings, 0);
         if (user.curSeq >= CupSizeTutorialStage && user.gridType == GridType.fiveXfour
             && World.Settings.GetInt(ConfigString.Ib_Tutorial_After_CupSize, ConfigString.Ib_Tutorial_After_CupSizeDefault) == 0)
-            ActivateTutorial();
+            ActivateTutorial()?.StartAfterTutorial(TutorialPart.After_CupSize);
         gameUi?.ShowNewStageTitle(stage);
         puzzleManager.StartPuzzle(stage, false);
     }
@@ -108,8 +109,16 @@ public sealed class GameManager : Component
         gameUi?.SetGameUI(stage);
     }
 
-    /// <summary>Shows the tutorial object; which lesson it runs is the tutorial's own business.</summary>
-    private void ActivateTutorial() => tutorial?.SetActive(true);
+    /// <summary>Shows the tutorial object and answers its lesson overlay, if the scene carries one.</summary>
+    private UIGameTutorial? ActivateTutorial()
+    {
+        if (tutorial is not { IsDestroyed: false }) return null;
+        tutorial.SetActive(true);
+        return tutorial.GetComponent<UIGameTutorial>();
+    }
+
+    /// <summary>A lesson's message is on screen; the board then takes no swipes.</summary>
+    public bool IsTutorialMessageShown() => tutorial is { IsDestroyed: false, ActiveInHierarchy: true } && tutorial.GetComponent<UIGameTutorial>() is { IsMessageShown: true };
 
     /// <summary>The review is asked for at the configured stage and three and five stages later, until written.</summary>
     public bool IsReviewStage(int seq)
@@ -211,7 +220,7 @@ public sealed class GameManager : Component
 
     public void DisappearStarterPackButton() => gameUi?.DisappearStarterPackButton();
 
-    public void ShowTeaTreeTutorial() => ActivateTutorial();
+    public void ShowTeaTreeTutorial() => ActivateTutorial()?.StartAfterTutorial(TutorialPart.After_TeaTree);
 
     public bool IsTutorial() => isTutorial;
 

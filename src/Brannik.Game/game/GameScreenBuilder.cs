@@ -49,6 +49,7 @@ public static class GameScreenBuilder
         GameEffectTemplates.Register(ui, world);
         ui.concertPanel = ConcertPanelBuilder.Template(world);
         ConnectBoard(ui, world);
+        TutorialBuilder.Build(world, ui);
         return ui;
     }
 

@@ -219,11 +219,14 @@ public sealed class UserData : SingletonComponent<UserData>
 
     public bool IsDoneMaxStage() => curSeq == table.stageTable.GetMaxStage() && AllToloFullGrown(curSeq);
 
-    public void CollectSuger(int count)
+    public void CollectSuger(int count) => CollectSuger(count, null);
+
+    /// <summary>The callback follows the cloud's confirmation of the write.</summary>
+    public void CollectSuger(int count, Action? callback)
     {
         if (count <= 0) return;
         if (collectedSuger == 0) Achievements.UnlockAchievement(PlayConstants.achievement_show_me_the_suger);
-        Write(UserData_suger, collectedSuger + count, count);
+        network.UpdateUserData(userId, UserData_suger, collectedSuger + count, callback, count);
         network.analytics.LogEvent(AnalyticsString.EventCollectSuger, count);
     }
 
@@ -531,7 +534,7 @@ public sealed class UserData : SingletonComponent<UserData>
         if (MuFullAlarmDelay() is { } delay) network.AlarmAfterDelayTime(delay);
     }
 
-    private GooglePlayManager Achievements => googlePlay ??= World.Scenes.FindObjectOfType<GooglePlayManager>() ?? SceneObject.AddComponent<GooglePlayManager>();
+    public GooglePlayManager Achievements => googlePlay ??= World.Scenes.FindObjectOfType<GooglePlayManager>() ?? SceneObject.AddComponent<GooglePlayManager>();
 
     private IReadOnlyList<int> StageTolos(int seq) => table.stageTable.GetTolos(seq) ?? [];
 

@@ -1,0 +1,9 @@
+namespace Brannik.Game;
+
+/// <summary>The spotlight of a lesson message.</summary>
+public enum LightShape
+{
+    None = 0,
+    Circle = 1,
+    Square = 2,
+}
