@@ -7,7 +7,7 @@ namespace Brannik.Game.Tests;
 /// <summary>A headless world with one loaded scene on a fresh temporary data folder, content from the repository.</summary>
 public sealed class GameTestWorld : IDisposable
 {
-    public GameTestWorld(string? contentPath = null, string? appIdentifier = null)
+    public GameTestWorld(string? contentPath = null, string? appIdentifier = null, int screenHeight = 1280)
     {
         DataPath = Path.Combine(Path.GetTempPath(), "brannik-game-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(new WorldOptions
@@ -17,6 +17,7 @@ public sealed class GameTestWorld : IDisposable
             Seed = 1,
             OpenUrlsForReal = false,
             AppIdentifier = appIdentifier ?? "com.brannik.game",
+            ScreenHeight = screenHeight,
         });
         World.Scenes.Register("Test", _ => { });
         World.Scenes.LoadSceneNow("Test");

@@ -167,7 +167,7 @@ public class GameManagerTests
     [Fact]
     public void Stage_one_of_a_new_player_is_played_normally_when_the_scene_carries_no_tutorial()
     {
-        using var f = new GameSceneFixture(stage: 1, before: t => t.World.Settings.SetInt(ConfigString.I_Tutorial, 0));
+        using var f = new GameSceneFixture(stage: 1, noTutorial: true, before: t => t.World.Settings.SetInt(ConfigString.I_Tutorial, 0));
         Assert.False(f.Manager.isTutorial);
         Assert.True(f.Ui.newStageTitleObj.SceneObject.ActiveSelf);
         Assert.True(f.Grid.EmptyCellCount() < f.User.gridX * f.User.gridY);

@@ -23,11 +23,12 @@ public sealed class GameSceneFixture : IDisposable
 {
     public static readonly DateTime Start = new(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    private readonly GameTestWorld test = new();
+    private readonly GameTestWorld test;
 
     public GameSceneFixture(int stage = 2, SceneController.GameMode mode = SceneController.GameMode.Story, int suger = 500,
-        int mu = 40, string? tolos = null, string over = "0", TimeSpan? overAgo = null, Action<GameSceneFixture>? before = null, bool withTutorial = false)
+        int mu = 40, string? tolos = null, string over = "0", TimeSpan? overAgo = null, Action<GameSceneFixture>? before = null, bool withTutorial = false, int screenHeight = 1280, string adRemover = "0", bool noTutorial = false)
     {
+        test = new GameTestWorld(screenHeight: screenHeight);
         Scenes = new SceneObject(World, "SceneControl").AddComponent<SceneController>();
         Host.Step();
         Scenes.curScene = SceneController.SCENE_Game;
@@ -63,7 +64,7 @@ public sealed class GameSceneFixture : IDisposable
             over = over,
             lastOver = (overAgo is { } ago ? Now - ago : UserData.UnsetTime).Ticks.ToString(),
             writeReview = "0",
-            adRemover = "0",
+            adRemover = adRemover,
             adSkiper = "0",
             poster = "100,100",
         });
@@ -72,6 +73,11 @@ public sealed class GameSceneFixture : IDisposable
         World.Scenes.Register(new GameSceneBuilder());
         World.Scenes.LoadSceneNow(SceneController.SCENE_Game);
         Manager = World.Scenes.FindObjectOfType<GameManager>()!;
+        if (noTutorial)
+        {
+            Manager.tutorial?.Destroy();
+            Manager.tutorial = null;
+        }
         if (withTutorial)
         {
             Manager.tutorial = new SceneObject(World, "Tutorial");
