@@ -1,4 +1,4 @@
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>The spotlight of a lesson message.</summary>
 public enum LightShape

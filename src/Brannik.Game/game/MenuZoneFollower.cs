@@ -1,6 +1,7 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>Keeps the lesson's menu zone over the bottom strip, which moves up or down with the advert banner.</summary>
 public sealed class MenuZoneFollower : Component

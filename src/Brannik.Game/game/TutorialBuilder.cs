@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Routines;
+using Brannik.Engine.Tweens;
+using Brannik.Engine.UI;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>
 /// Builds the lesson overlay on a canvas of its own, above the menus and below the scene fade and the popups,

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>The lesson's darkening cover, laid in four parts around the spotlight so what it shows stays bright.</summary>
 public sealed class TutorialCover : Component

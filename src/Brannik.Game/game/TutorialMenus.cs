@@ -1,6 +1,6 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>
 /// The menus the first lesson opens and watches: the recipe book and the counter shop, reached as the menu

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Rendering;
+using Brannik.Game.Player;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>One message of a lesson: its text and picture, where its box sits, its spotlight and its pointer.</summary>
 public readonly record struct TutorialMessage(string message, Sprite? image, Vector3 messageBoxPos, Vector2 lightPos, Vector2 lightSize, LightShape lightShape, Vector3 pointerPos)

@@ -1,4 +1,4 @@
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>The lesson steps; 0 to 9 are also what "TUTORIAL" stores, 9 meaning the first lesson is finished.</summary>
 public enum TutorialPart

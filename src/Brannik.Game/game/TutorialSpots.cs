@@ -1,7 +1,10 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
+using Brannik.Game.Board;
+using Brannik.Game.Content;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>
 /// Where the lesson's spotlights and pointers go, in canvas units from the bottom-left corner: on the parts of the

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Rendering;
+using Brannik.Game.Content;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>
 /// The messages of every lesson step: text, picture, where the box sits and what the spotlight and pointer show.

@@ -1,6 +1,7 @@
-using Brannik.Engine;
+using Brannik.Engine.Services;
+using Brannik.Game.Player;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>
 /// The first lesson starts from 0 sugar; what the player held is kept here, in the settings, and given back when

@@ -1,9 +1,18 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Routines;
+using Brannik.Engine.Tweens;
+using Brannik.Engine.UI;
+using Brannik.Game.Board;
+using Brannik.Game.Content;
+using Brannik.Game.Platform;
+using Brannik.Game.Player;
+using Brannik.Game.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.Game;
 
 /// <summary>
 /// The lesson overlay of the game screen: the first lesson on stage 1, a stored step machine that watches the

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Input;
+using Brannik.Game.Board;
+using Brannik.Game.Content;
+using Brannik.Game.Game;
+using Brannik.Game.Player;
+using Brannik.Game.Scenes;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.Game;
 
 public class TutorialTests
 {
