@@ -55,7 +55,7 @@ public sealed class GameWindowTests : IDisposable
         PrepareReturningPlayer();
         var board = Path.Combine(dir, "board.png");
         var script = new List<string> { "wait 9s", $"screenshot {board}", $"dump {Path.Combine(dir, "start.json")}" };
-        string[] keys = ["Left", "Down", "Right", "Down"];
+        string[] keys = ["Left", "Down", "Right", "Up"];
         for (var i = 0; i < Moves; i++)
         {
             // A tap on the page of a newly found Tolo closes it; elsewhere it is a swipe of no length.
