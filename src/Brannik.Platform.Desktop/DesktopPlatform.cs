@@ -1,8 +1,10 @@
 using System.Runtime.CompilerServices;
 using Brannik.Engine.Core;
 using Brannik.Platform.Desktop.Bridge;
+using Brannik.Platform.Desktop.Services;
 using Brannik.Platform.Desktop.Shell;
 using Brannik.Platform.Desktop.Store;
+using Brannik.Platform.Desktop.Store.Cloud;
 
 namespace Brannik.Platform.Desktop;
 
@@ -17,6 +19,9 @@ public sealed class DesktopPlatform
     public const string AnswerMethod = "Response";
     public const string CloudSeedFolder = "cloud";
 
+    /// <summary>Address of the cloud service; unset, the records stay in this machine's store.</summary>
+    public const string CloudUrlSetting = "CLOUD_URL";
+
     private static readonly ConditionalWeakTable<World, DesktopPlatform> instances = new();
 
     private readonly PlatformCore core;
@@ -26,7 +31,7 @@ public sealed class DesktopPlatform
         var dataPath = world.Device.DataPath;
         var shell = new WorldShell(world);
         var options = PlatformOptions.Load(dataPath, shell.Log);
-        var store = new SqlitePlatformStore(Path.Combine(dataPath, SqlitePlatformStore.FileName));
+        var store = OpenStore(world, options, shell);
         var context = new PlatformContext(store, options, new OverlayDialogs(world), shell,
             text => world.Messages.Post(AnswerObject, AnswerMethod, text));
         core = new PlatformCore(context);
@@ -38,6 +43,32 @@ public sealed class DesktopPlatform
         component.Core = core;
         // Not at the quit notice: other components still send commands then (the Mu alarm).
         AppDomain.CurrentDomain.ProcessExit += (_, _) => core.Dispose();
+    }
+
+    /// <summary>The embedded store; with <see cref="CloudUrlSetting"/> set (environment first, then the stored settings),
+    /// the cloud service in front of it, whose reachability becomes the device's network check.</summary>
+    private static IPlatformStore OpenStore(World world, PlatformOptions options, WorldShell shell)
+    {
+        var local = new SqlitePlatformStore(Path.Combine(world.Device.DataPath, SqlitePlatformStore.FileName));
+        var url = Environment.GetEnvironmentVariable(CloudUrlSetting) is { Length: > 0 } fromEnvironment
+            ? fromEnvironment
+            : world.Settings.GetString(CloudUrlSetting, "");
+        if (url.Length == 0 || OperatingSystem.IsWindows()) return local;
+        if (!Uri.TryCreate(url.EndsWith('/') ? url : url + "/", UriKind.Absolute, out var service) || !HttpPlatformStore.IsAllowedAddress(service))
+        {
+            shell.Log($"Platform: {CloudUrlSetting} \"{url}\" is not used: it must be an https address, or http on this machine "
+                + "(reach a remote service through a tunnel or a TLS proxy). Playing on this machine's store.");
+            return local;
+        }
+        var account = CloudAccount.LoadOrCreate(world.Device.DataPath, () => local.GetOrCreatePlayerId(SignInService.NewPlayerId));
+        var guest = CloudAccount.GuestRecord(world.Device.DeviceUniqueId);
+        var identity = options.SignIn
+            ? new CloudIdentity(account.Player, CloudAccount.AccountRecord(account.Player), guest, account.Secret)
+            : new CloudIdentity(account.Player, guest, null, account.Secret);
+        var cloud = new HttpPlatformStore(service, identity, local);
+        world.Device.NetworkReachable = () => cloud.IsReachable;
+        shell.Log($"Platform: cloud records on {service.GetLeftPart(UriPartial.Authority)} as {identity.Record}");
+        return cloud;
     }
 
     /// <summary>The plugin of the current world, made on first use.</summary>

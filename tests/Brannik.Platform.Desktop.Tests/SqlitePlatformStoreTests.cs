@@ -4,7 +4,7 @@ using Brannik.Platform.Desktop.Tests.Fixtures;
 
 namespace Brannik.Platform.Desktop.Tests;
 
-public sealed class SqlitePlatformStoreTests : IDisposable
+public sealed class SqlitePlatformStoreTests : PlatformStoreContract, IDisposable
 {
     private readonly TempFolder folder = new();
     private SqlitePlatformStore store;
@@ -17,52 +17,14 @@ public sealed class SqlitePlatformStoreTests : IDisposable
         folder.Dispose();
     }
 
-    [Fact]
-    public void AbsentNodeIsNull() => Assert.Null(store.LoadNode(NodePath.Of("Users", "nobody")));
+    protected override IPlatformStore For(string player) => store;
 
     [Fact]
-    public void LeavesBuildTheirNodeInWriteOrder()
+    public void TheUsersNodeHoldsEveryRecord()
     {
-        store.SetValue(NodePath.Of("Users", "u", "suger"), "300");
-        store.SetValue(NodePath.Of("Users", "u", "seq"), "12");
         store.SetValue(NodePath.Of("Users", "u", "suger"), "301");
-
-        Assert.Equal("""{"suger":"301","seq":"12"}""", store.LoadNode(NodePath.Of("Users", "u")));
-        Assert.Equal("\"12\"", store.LoadNode(NodePath.Of("Users", "u", "seq")));
-        Assert.Equal("""{"u":{"suger":"301","seq":"12"}}""", store.LoadNode(NodePath.Of("Users")));
-    }
-
-    [Fact]
-    public void NodesWhoseNamesShareAPrefixStayApart()
-    {
-        store.SetValue(NodePath.Of("Users", "u", "seq"), "1");
-        store.SetValue(NodePath.Of("Users", "u2", "seq"), "2");
-        store.SetValue(NodePath.Of("Users", "u-x", "seq"), "3");
-        store.SetValue(NodePath.Of("Users", "u", "mu"), "4");
-
-        Assert.Equal("""{"seq":"1","mu":"4"}""", store.LoadNode(NodePath.Of("Users", "u")));
-        store.ReplaceNode(NodePath.Of("Users", "u"), [new("seq", "9")]);
-        Assert.Equal("""{"seq":"2"}""", store.LoadNode(NodePath.Of("Users", "u2")));
-        Assert.Equal("""{"seq":"3"}""", store.LoadNode(NodePath.Of("Users", "u-x")));
-    }
-
-    [Fact]
-    public void AValueReplacesTheNodeBelowAndAboveIt()
-    {
-        store.SetValue(NodePath.Of("A", "b", "c"), "deep");
-        store.SetValue(NodePath.Of("A", "b"), "flat");
-        Assert.Equal("""{"b":"flat"}""", store.LoadNode(NodePath.Of("A")));
-
-        store.SetValue(NodePath.Of("A", "b", "d"), "deep again");
-        Assert.Equal("""{"b":{"d":"deep again"}}""", store.LoadNode(NodePath.Of("A")));
-    }
-
-    [Fact]
-    public void ReplaceNodeDropsMembersItDoesNotName()
-    {
-        store.SetValue(NodePath.Of("Users", "u", "zzzBG"), "guest");
-        store.ReplaceNode(NodePath.Of("Users", "u"), [new("userId", "u"), new("seq", "0")]);
-        Assert.Equal("""{"userId":"u","seq":"0"}""", store.LoadNode(NodePath.Of("Users", "u")));
+        store.SetValue(NodePath.Of("Users", "v", "seq"), "12");
+        Assert.Equal("""{"u":{"suger":"301"},"v":{"seq":"12"}}""", store.LoadNode(NodePath.Of("Users")));
     }
 
     [Fact]

@@ -50,6 +50,10 @@ public sealed class DeviceInfo
 
     public IReadOnlyList<string> OpenedUrls => openedUrls;
 
+    /// <summary>Whether the network services the application uses can be reached now; platform code that can tell
+    /// puts its own check here. May be set from any thread before the first frame.</summary>
+    public Func<bool> NetworkReachable { get; set; } = static () => true;
+
     internal Action? QuitHandler { get; set; }
 
     /// <summary>Closes the application at the end of the frame; components hear it first.</summary>

@@ -34,9 +34,9 @@ public sealed class DatabaseManager : Component
     public TableContainer table = null!;
     public string userId = "";
 
-    /// <summary>Whether the cloud can be reached. The desktop plugin keeps the database on this machine, so it can
-    /// whenever the game runs; tests and a server-backed plugin put their own check here.</summary>
-    public Func<bool> networkCheck = static () => true;
+    /// <summary>Whether the cloud can be reached; unset, the device's network check (the platform's, when it keeps the
+    /// records on a server). Tests put their own here.</summary>
+    public Func<bool>? networkCheck;
 
     protected override void Awake()
     {
@@ -44,7 +44,7 @@ public sealed class DatabaseManager : Component
         table = TableContainer.Instance;
     }
 
-    public bool IsReachable() => networkCheck();
+    public bool IsReachable() => (networkCheck ?? World.Device.NetworkReachable)();
 
     /// <summary>Reads the node at <paramref name="name"/>; the handler gets its JSON, or null when there is none.</summary>
     public void GetTable(string name, Action<JsonElement?> handler)
@@ -71,6 +71,7 @@ public sealed class DatabaseManager : Component
             {
                 // A failed read is not an absent node: creating a record now could overwrite the stored one.
                 World.Log.Write($"Cloud read of {name} failed: {answer}");
+                ShowPopupIfUnreachable();
                 return;
             }
             handler(node);
@@ -276,12 +277,19 @@ public sealed class DatabaseManager : Component
             {
                 // The value was not stored: nothing may change as though it had been.
                 World.Log.Write($"Cloud write of {p1}/{p2}/{p3} failed: {answer}");
+                ShowPopupIfUnreachable();
                 refused?.Invoke();
                 return;
             }
             update();
             callback?.Invoke();
         });
+    }
+
+    /// <summary>A call that failed because the cloud went away follows the same rule as one made without network.</summary>
+    private void ShowPopupIfUnreachable()
+    {
+        if (!IsReachable()) ShowNetworkErrorPopup();
     }
 
     private void InitUser(User user) => userData.InitUserData(user);

@@ -216,4 +216,22 @@ public sealed class DatabaseManagerTests
         world.Database.networkCheck = () => true;
         Assert.Null(world.ReadNode("Users/u"));
     }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void AWriteRefusedAfterTheCloudWentAwayOpensTheFatalPopup(bool reachableAtAnswer, int popups)
+    {
+        using var world = new PlatformTestWorld();
+        var reachable = true;
+        world.Database.networkCheck = () => reachable;
+        var calledBack = false;
+        world.Database.UpdateUserDataInDB("bad/id", "suger", "305", () => calledBack = true, 5);
+        reachable = reachableAtAnswer;
+        world.Settle();
+
+        Assert.False(calledBack);
+        Assert.Equal(0, UserData.Instance.collectedSuger);
+        Assert.Equal(popups, world.OpenSystemPopups.Count());
+    }
 }

@@ -1,0 +1,85 @@
+using Microsoft.AspNetCore.Builder;
+using Npgsql;
+
+namespace Brannik.Cloud.Tests;
+
+/// <summary>A PostgreSQL cluster made for the test run in a temporary folder, on a free loopback port, with the
+/// service in this process on another; both are stopped and the folder removed afterwards.</summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+public sealed class ThrowawayCloud : IAsyncLifetime
+{
+    private WebApplication? app;
+    private int servicePort;
+
+    public string Folder { get; } = Path.Combine(Path.GetTempPath(), "brannik-cloud-" + Guid.NewGuid().ToString("N")[..12]);
+
+    public CloudCluster Cluster { get; private set; } = null!;
+
+    public Uri Service => new($"http://127.0.0.1:{servicePort}/");
+
+    public static string RepositoryRoot
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Brannik.slnx"))) return dir.FullName;
+            throw new InvalidOperationException("The tests do not run inside the repository.");
+        }
+    }
+
+    public async Task InitializeAsync()
+    {
+        Cluster = await CloudCluster.Init(Folder, Path.Combine(RepositoryRoot, "content", "cloud"), _ => { });
+        Cluster.Start();
+        await StartService();
+    }
+
+    public async Task StartService()
+    {
+        app = CloudService.Build(new CloudServiceOptions
+        {
+            ConnectionString = Cluster.ServiceConnectionString(),
+            TokenKey = Cluster.Secrets.TokenKeyBytes(),
+            Urls = $"http://127.0.0.1:{servicePort}",
+        });
+        await app.StartAsync();
+        servicePort = new Uri(app.Urls.First()).Port;
+    }
+
+    public async Task StopService()
+    {
+        if (app is null) return;
+        await app.StopAsync();
+        await app.DisposeAsync();
+        app = null;
+    }
+
+    /// <summary>A connection as the service's own database role, for checking what the database itself allows.</summary>
+    public NpgsqlConnection ServiceRoleConnection()
+    {
+        var connection = new NpgsqlConnection(Cluster.ServiceConnectionString(maxPool: 2));
+        connection.Open();
+        return connection;
+    }
+
+    public NpgsqlConnection AdminConnection()
+    {
+        var connection = new NpgsqlConnection(Cluster.AdminConnectionString());
+        connection.Open();
+        return connection;
+    }
+
+    public async Task DisposeAsync()
+    {
+        await StopService();
+        NpgsqlConnection.ClearAllPools();
+        try
+        {
+            if (Cluster.IsRunning()) Cluster.Stop();
+        }
+        finally
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+    }
+}
