@@ -217,6 +217,12 @@ public static class GameScreenBuilder
         {
             var button = GameArt.IconButton(strip.SceneObject, menus[i], menus[i], new Vector2(96, 96), new Vector2(-260 + i * 130, 2), null);
             if (menus[i] == "UI_menu_story") button.OnClick.AddListener(actions.OnStoryButton);
+            if (menus[i] == "UI_menu_recipe")
+            {
+                button.OnClick.AddListener(actions.OnRecipeButton);
+                actions.badgeCupboard = GameArt.Picture(button.SceneObject, "badgeCupboard", "UI_badge_new", new Vector2(44, 44), new Vector2(34, 34)).SceneObject;
+                actions.badgeCupboard.SetActive(false);
+            }
             if (menus[i] != "UI_menu_bend") continue;
             button.OnClick.AddListener(actions.OnBendButton);
             actions.imgBtnBend = button.SceneObject.RequireComponent<Image>();
@@ -235,6 +241,8 @@ public static class GameScreenBuilder
         var collection = layer.AddComponent<UIMenuCollection>();
         collection.menuAlbum = AlbumBuilder.BuildAlbum(layer, out collection.labAlbum);
         actions.menuStory = collection.menuAlbum.SceneObject;
+        collection.menuCupboard = CupboardBuilder.BuildCupboard(layer, out collection.labCupboard);
+        actions.menuCupboard = collection.menuCupboard.SceneObject;
         collection.menuBend = BandPageBuilder.BuildBandPage(layer);
         actions.menuBend = collection.menuBend.SceneObject;
         uiManager.posterViewer = BandPageBuilder.BuildPosterViewer(layer);

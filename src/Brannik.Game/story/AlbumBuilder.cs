@@ -80,7 +80,7 @@ public static class AlbumBuilder
     /// A row of tabs: each is its selected look with the unselected button over it, so hiding the button of the
     /// chosen tab shows it as selected.
     /// </summary>
-    public static UITabMenu Tabs(SceneObject page, Vector2 position, string[] labels, float width)
+    public static UITabMenu Tabs(SceneObject page, Vector2 position, string[] labels, float width, string[]? icons = null)
     {
         var row = GameArt.Node(page, "TabMenu", new Vector2(width * labels.Length, 72), position, Top);
         var buttons = new Button[labels.Length];
@@ -91,6 +91,11 @@ public static class AlbumBuilder
             GameArt.Label(on.SceneObject, "labOn", new Vector2(width - 20, 44), new Vector2(0, 2), 28, GameArt.Caramel, bold: true).Content = labels[i];
             var (button, label) = GameArt.LabelButton(on.SceneObject, "BtnTab", "UI_tab_off", new Vector2(width - 6, 68), Vector2.Zero, GameArt.Cocoa, 26, null);
             label.Content = labels[i];
+            if (icons != null)
+            {
+                GameArt.Picture(on.SceneObject, "Icon", icons[i], new Vector2(60, 60), Vector2.Zero);
+                GameArt.Picture(button.SceneObject, "Icon", icons[i], new Vector2(56, 56), Vector2.Zero).Color = new Color(1, 1, 1, 0.7f);
+            }
             buttons[i] = button;
         }
         var menu = row.AddComponent<UITabMenu>();

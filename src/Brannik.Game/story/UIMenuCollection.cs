@@ -7,6 +7,8 @@ namespace Brannik.Game.Story;
 public sealed class UIMenuCollection : Component
 {
     public UIMenuCollectionAlbum menuAlbum = null!;
+    public UIMenuCollectionCupboard menuCupboard = null!;
     public UIMenuBend menuBend = null!;
     public Text labAlbum = null!;
+    public Text labCupboard = null!;
 }

@@ -5,6 +5,7 @@ using Brannik.Engine.Routines;
 using Brannik.Engine.UI;
 using Brannik.Game.Audio;
 using Brannik.Game.Content;
+using Brannik.Game.Game;
 using Brannik.Game.Player;
 
 namespace Brannik.Game.UI;
@@ -19,11 +20,13 @@ public sealed class UIMenuButtonAction : Component
     public SceneObject menuBend = null!;
     public Image imgBtnBend = null!;
     public SceneObject efcCoverPage = null!;
+    public SceneObject? badgeCupboard;
 
     private UIManager manager = null!;
     private TableContainer table = null!;
     private SoundManager sound = null!;
     private Routine? openBook;
+    private GameManager? moves;
 
     protected override void Awake()
     {
@@ -32,7 +35,24 @@ public sealed class UIMenuButtonAction : Component
         sound = SoundManager.Instance;
     }
 
-    protected override void Start() => imgBtnBend.Color = IsBendOpen() ? Color.White : Color.White.WithAlpha(0.5f);
+    protected override void Start()
+    {
+        imgBtnBend.Color = IsBendOpen() ? Color.White : Color.White.WithAlpha(0.5f);
+        moves = GameManager.gameManager;
+        if (moves != null) moves.MoveAction += ShowBadgeCupboard;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (moves != null) moves.MoveAction -= ShowBadgeCupboard;
+    }
+
+    /// <summary>After a swipe that moved the board, the recipe button is marked while a newly collected Tolo waits to be seen.</summary>
+    public void ShowBadgeCupboard(bool isChange)
+    {
+        if (!isChange || badgeCupboard == null) return;
+        badgeCupboard.SetActive(World.Settings.GetInt(ConfigString.I_NewTolo, ConfigString.I_NewToloDefault) != 0);
+    }
 
     public bool IsBendOpen() => UserData.Instance.curSeq >= table.stageTable.GetOpenBendSeq();
 
