@@ -44,12 +44,12 @@ public static class GameScreenBuilder
         BuildCounters(ui, canvasObj);
         BuildItemBoard(ui, canvasObj);
         BuildSideButtons(ui, canvasObj);
-        BuildBottomMenu(ui, canvasObj);
+        var actions = BuildBottomMenu(ui, canvasObj);
         GamePopupBuilder.Build(ui, canvasObj);
         GameEffectTemplates.Register(ui, world);
         ui.concertPanel = ConcertPanelBuilder.Template(world);
         ConnectBoard(ui, world);
-        TutorialBuilder.Build(world, ui);
+        ConnectLessonMenus(TutorialBuilder.Build(world, ui), actions);
         return ui;
     }
 
@@ -206,7 +206,17 @@ public static class GameScreenBuilder
         animator.EntryTrigger = "Idle";
     }
 
-    private static void BuildBottomMenu(GameUIManager ui, SceneObject canvas)
+    /// <summary>The first lesson opens the story and recipe books as their buttons do and points into the recipe book.</summary>
+    private static void ConnectLessonMenus(UIGameTutorial lesson, UIMenuButtonAction actions)
+    {
+        var cupboard = actions.menuCupboard.RequireComponent<UIMenuCollectionCupboard>();
+        lesson.menus.isRecipeOpen = () => actions.menuCupboard.ActiveSelf;
+        lesson.menus.openRecipe = actions.OnRecipeButton;
+        lesson.menus.openStory = actions.OnStoryButton;
+        lesson.menus.recipeTarget = cupboard.FirstCollectedTolo;
+    }
+
+    private static UIMenuButtonAction BuildBottomMenu(GameUIManager ui, SceneObject canvas)
     {
         var strip = GameArt.Picture(canvas, "BottonMenuObj", "UI_menu_bar", new Vector2(700, 116), new Vector2(0, 110), sliced: true);
         strip.RectTransform.AnchorMin = strip.RectTransform.AnchorMax = Bottom;
@@ -229,6 +239,7 @@ public static class GameScreenBuilder
         }
         ui.bottonMenuObj = strip.RectTransform;
         BuildMenus(canvas.World, actions);
+        return actions;
     }
 
     /// <summary>The full-screen menus sit on a canvas of their own, above the game screen and below popups and toasts.</summary>

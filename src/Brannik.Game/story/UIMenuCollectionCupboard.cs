@@ -129,6 +129,18 @@ public sealed class UIMenuCollectionCupboard : UIMenu
         markPlayingCup.SetActive(curCup == table.stageTable.GetCup(curSeq));
     }
 
+    /// <summary>The first collected Tolo on the page, where a lesson points; null when none shows.</summary>
+    public SceneObject? FirstCollectedTolo()
+    {
+        // The list has no entries before the cupboard first opens.
+        if (tolosInCupList.slots == null) return null;
+        foreach (var slot in tolosInCupList.slots)
+            if (slot is UITolosInCupSlot entry)
+                foreach (var tolo in entry.toloObjects)
+                    if (tolo.SceneObject.ActiveInHierarchy && tolo.OnClick.Count > 0) return tolo.SceneObject;
+        return null;
+    }
+
     public void OnClickToloInfo(int toloId)
     {
         if (toloDetail.SceneObject.ActiveSelf) return;

@@ -4,6 +4,7 @@ using Brannik.Engine.Input;
 using Brannik.Engine.Services;
 using Brannik.Engine.UI;
 using Brannik.Game.Content;
+using Brannik.Game.Game;
 using Brannik.Game.Player;
 using Brannik.Game.Story;
 using Brannik.Game.Tests.Game;
@@ -181,5 +182,18 @@ public class CupboardTests
         Assert.True(PngReader.TryReadSize(path, out var width, out var height));
         Assert.Equal((f.World.Screen.Width, (int)MathF.Round(f.World.Screen.Height * UIToloDetail.ShotShare)), (width, height));
         Assert.False(detail.screenShotZone.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_lesson_opens_the_recipe_book_as_its_button_does_and_points_at_the_first_collected_Tolo()
+    {
+        using var f = Game(1, tolos: "0,1,0");
+        var menus = f.Manager.tutorial!.RequireComponent<UIGameTutorial>().menus;
+        Assert.False(menus.IsRecipeOpen());
+        menus.openRecipe!();
+        f.Host.RunSeconds(UIMenuButtonAction.CoverSeconds);
+        Assert.True(menus.IsRecipeOpen());
+        var cupboard = Buttons(f).menuCupboard.RequireComponent<UIMenuCollectionCupboard>();
+        Assert.Same(Entries(cupboard)[0].toloObjects[1].SceneObject, menus.recipeTarget!());
     }
 }
