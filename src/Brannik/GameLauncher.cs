@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using Brannik.Engine.Core;
+using Brannik.Game.Consol;
 using Brannik.Engine.Hosting;
 using Brannik.Engine.MonoGame;
 using Brannik.Engine.Services;
@@ -141,6 +142,9 @@ public static class GameLauncher
         if (options.Scene == null)
         {
             GameSetup.Start(world);
+            var consol = TestConsol.Of(world);
+            foreach (var setting in options.Sets) consol.Set(setting);
+            if (options.Console) consol.SceneObject.AddComponent<UIConsol>();
             return world;
         }
         if (!world.Scenes.IsRegistered(options.Scene))

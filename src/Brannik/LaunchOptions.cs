@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brannik.Game.Content;
+using Brannik.Game.Consol;
 
 namespace Brannik;
 
@@ -20,6 +21,9 @@ public sealed record LaunchOptions
           --script FILE      drive the game with scripted input (see README)
           --scene NAME       open this registered scene instead of the game's first scene ("start": the engine demo)
           --report           print frame times, garbage collections and peak memory at the end
+          --set K=V,...      test console: set the player record once it is loaded (seq, suger, mu, fan, tolos,
+                             posters, grid, teatree, adremover, adskiper, review, tutorial), e.g. --set seq=31,suger=500
+          --console          F12 opens the test console's overlay
         """;
 
     public string DataDir { get; init; } = DefaultDataDir();
@@ -43,6 +47,10 @@ public sealed record LaunchOptions
     public string? Scene { get; init; }
 
     public bool Report { get; init; }
+
+    public IReadOnlyList<ConsolSetting> Sets { get; init; } = [];
+
+    public bool Console { get; init; }
 
     /// <summary>The options, or an error text for the first argument that does not make sense.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -72,6 +80,8 @@ public sealed record LaunchOptions
                     "--script" => o with { Script = Path.GetFullPath(Value()) },
                     "--scene" => o with { Scene = Value() },
                     "--report" => o with { Report = true },
+                    "--set" => o with { Sets = [.. o.Sets, .. ParseSets(Value())] },
+                    "--console" => o with { Console = true },
                     _ => throw new FormatException($"Unknown option '{arg}'."),
                 };
             }
@@ -92,6 +102,12 @@ public sealed record LaunchOptions
             ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
             : xdg;
         return Path.Combine(root, "brannik");
+    }
+
+    private static List<ConsolSetting> ParseSets(string text)
+    {
+        var (settings, error) = ConsolSetting.ParseList(text);
+        return settings ?? throw new FormatException("--set: " + error);
     }
 
     private static (int, int) ParseSize(string text)

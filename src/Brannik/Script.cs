@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Brannik.Engine.Core;
 using Brannik.Engine.Input;
+using Brannik.Game.Consol;
 
 namespace Brannik;
 
@@ -18,6 +19,7 @@ namespace Brannik;
 /// key NAME             press and release: Escape, Enter, Space, Up, Down, Left, Right, W, A, S, D, F12, F11, Tab, Shift, Alt
 /// screenshot FILE      the game canvas as PNG, once it is drawn
 /// dump FILE            a JSON snapshot of the state (scenes, texts, buttons and the game's own sections)
+/// set KEY VALUE        test console: sets the player record through its own writes, waits for the answer
 /// quit
 /// </code>
 /// Relative file names are taken from the directory the game was started in.
@@ -128,6 +130,11 @@ public sealed class Script
                 case "dump":
                     world.Diagnostics.WriteDump(Path.GetFullPath(a[0]));
                     break;
+                case "set":
+                    var answered = false;
+                    TestConsol.Of(world).Set(Setting(c), _ => answered = true);
+                    while (!answered) yield return null;
+                    break;
                 case "quit":
                     yield break;
             }
@@ -155,10 +162,14 @@ public sealed class Script
             "key" => $"key wants one of {string.Join(", ", Enum.GetNames<Key>().Skip(1))}",
             "screenshot" or "dump" when a.Count == 1 => null,
             "screenshot" or "dump" => $"{c.Verb} wants one file name",
+            "set" when a.Count >= 2 => ConsolSetting.Parse(a[0], string.Join(",", a.Skip(1))).Error,
+            "set" => "set wants a key and a value, e.g. set seq 31",
             "quit" when a.Count == 0 => null,
             _ => $"unknown command '{c.Verb}'",
         };
     }
+
+    private static ConsolSetting Setting(ScriptCommand c) => ConsolSetting.Parse(c.Args[0], string.Join(",", c.Args.Skip(1))).Setting!;
 
     private static int Frames(string text)
     {

@@ -78,8 +78,8 @@ public sealed class DatabaseManager : Component
         });
     }
 
-    public void SetData(string p1, string p2, string p3, string value, int changeValue, Action? callback) =>
-        Write(p1, p2, p3, value, () => userData.UpdateData(p3, value, changeValue), callback);
+    public void SetData(string p1, string p2, string p3, string value, int changeValue, Action? callback, Action? refused = null) =>
+        Write(p1, p2, p3, value, () => userData.UpdateData(p3, value, changeValue), callback, refused);
 
     public void SetData(string p1, string p2, string p3, string value, Action? callback, Action? refused = null) =>
         Write(p1, p2, p3, value, () => userData.UpdateData(p3, value), callback, refused);
@@ -97,8 +97,8 @@ public sealed class DatabaseManager : Component
     public void UpdateUserDataInDB(string userId, string type, string value, Action? callback, Action? refused = null) =>
         SetData(DB_Users, userId, type, value, callback, refused);
 
-    public void UpdateUserDataInDB(string userId, string type, string value, Action? callback, int changeValue) =>
-        SetData(DB_Users, userId, type, value, changeValue, callback);
+    public void UpdateUserDataInDB(string userId, string type, string value, Action? callback, int changeValue, Action? refused = null) =>
+        SetData(DB_Users, userId, type, value, changeValue, callback, refused);
 
     /// <summary>Loads the record of <paramref name="u"/>, or creates it (merging this device's guest record).</summary>
     public void ReadUserDataInDB(string u)

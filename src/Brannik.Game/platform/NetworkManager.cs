@@ -135,8 +135,8 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
     public void UpdateUserData<T>(string userId, string type, T value, Action? callback, Action? refused = null) =>
         database.UpdateUserDataInDB(userId, type, FieldText(value), callback, refused);
 
-    public void UpdateUserData<T>(string userId, string type, T value, Action? callback, int changeValue) =>
-        database.UpdateUserDataInDB(userId, type, FieldText(value), callback, changeValue);
+    public void UpdateUserData<T>(string userId, string type, T value, Action? callback, int changeValue, Action? refused = null) =>
+        database.UpdateUserDataInDB(userId, type, FieldText(value), callback, changeValue, refused);
 
     /// <summary>The cloud form of a field value: decimal for numbers, ticks for times.</summary>
     public static string FieldText<T>(T value) => value switch

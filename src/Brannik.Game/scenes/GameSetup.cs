@@ -1,4 +1,5 @@
 using Brannik.Engine.Core;
+using Brannik.Game.Consol;
 using Brannik.Game.UI;
 
 namespace Brannik.Game.Scenes;
@@ -17,6 +18,7 @@ public static class GameSetup
         UITemplates.SystemPopup(world);
         UITemplates.Toast(world);
         world.Diagnostics.Register("ui", () => UiSnapshot(world));
+        ConsolDump.Register(world);
     }
 
     private static object? UiSnapshot(World world)

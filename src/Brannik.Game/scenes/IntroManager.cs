@@ -3,6 +3,7 @@ using System.Diagnostics;
 using Brannik.Engine.Core;
 using Brannik.Engine.Routines;
 using Brannik.Engine.UI;
+using Brannik.Game.Consol;
 using Brannik.Game.Content;
 using Brannik.Game.Platform;
 using Brannik.Game.Player;
@@ -108,6 +109,8 @@ public sealed class IntroManager : Component
                 network.GuestLogin();
             }
         }
+        // Settings given to the test console at launch decide where the game opens.
+        while (TestConsol.IsBusyIn(World)) yield return Poll();
 
         loadingText.Content = StringTable.GetString(8003);
         StartBanner();
