@@ -1,11 +1,9 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
-using Microsoft.Data.Sqlite;
 using static Brannik.EndToEnd.Tests.SceneDump;
 
 namespace Brannik.EndToEnd.Tests;
 
-/// <summary>The band page in the window: a player past the concert stage opens it from the menu strip and buys a poster.</summary>
+/// <summary>The band page in the window: a player past the concert stage (set through the test console) opens it from the menu strip and buys a poster.</summary>
 public sealed class BandWindowTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brannik-e2e-band-" + Guid.NewGuid().ToString("N"));
@@ -22,57 +20,24 @@ public sealed class BandWindowTests : IDisposable
     {
         var file = File("script.txt");
         System.IO.File.WriteAllLines(file, [.. script, "quit"]);
-        return GameProcess.Run(true, ["--data-dir", Data, "--size", "720x1280", "--lang", "en", "--seed", "7", "--script", file]);
+        return GameProcess.Run(true, ["--data-dir", Data, "--size", "720x1280", "--lang", "en", "--seed", "7", "--script", file,
+            "--set", "seq=31,fan=800,posters=100,100,tolos=0,0,0,mu=200,review=1,tutorial=done"]);
     }
 
-    /// <summary>A first start makes the record; then the player stands on stage 31 with 800 fan letters and no posters.</summary>
-    private void PrepareBandPlayer()
+    /// <summary>What the next start reads from the stored record, through a headless run.</summary>
+    private JsonElement StoredPlayer()
     {
-        var (code, output) = Game("wait 7s");
+        var script = File("stored.txt");
+        var dump = File("stored.json");
+        System.IO.File.WriteAllLines(script, ["wait 8s", $"dump {dump}"]);
+        var (code, output) = GameProcess.Run(false, ["--headless", "--data-dir", Data, "--lang", "en", "--script", script]);
         Assert.True(code == 0, output);
-        var settingsFile = Path.Combine(Data, "settings.json");
-        var settings = JsonNode.Parse(System.IO.File.ReadAllText(settingsFile))!;
-        settings["ints"]!["TUTORIAL"] = 9;
-        System.IO.File.WriteAllText(settingsFile, settings.ToJsonString());
-        using var db = Open();
-        var user = UserPath(db);
-        foreach (var (field, value) in new[] { ("seq", "31"), ("fan", "800"), ("poster", "100,100"), ("tolos", "0,0,0"), ("mu", "200"), ("writeReview", "1") })
-        {
-            var update = db.CreateCommand();
-            update.CommandText = "UPDATE nodes SET value = $v WHERE path = $p";
-            update.Parameters.AddWithValue("$v", JsonSerializer.Serialize(value));
-            update.Parameters.AddWithValue("$p", user + "/" + field);
-            Assert.Equal(1, update.ExecuteNonQuery());
-        }
-    }
-
-    private SqliteConnection Open()
-    {
-        var db = new SqliteConnection("Data Source=" + Path.Combine(Data, "platform.db") + ";Pooling=False");
-        db.Open();
-        return db;
-    }
-
-    private static string UserPath(SqliteConnection db)
-    {
-        var find = db.CreateCommand();
-        find.CommandText = "SELECT path FROM nodes WHERE path LIKE 'Users/%/seq'";
-        return ((string)find.ExecuteScalar()!)[..^"/seq".Length];
-    }
-
-    private string Field(string field)
-    {
-        using var db = Open();
-        var read = db.CreateCommand();
-        read.CommandText = "SELECT value FROM nodes WHERE path = $p";
-        read.Parameters.AddWithValue("$p", UserPath(db) + "/" + field);
-        return JsonSerializer.Deserialize<string>((string)read.ExecuteScalar()!)!;
+        return Dump("stored.json").GetProperty("player");
     }
 
     [WindowFact]
     public void The_band_page_opens_from_the_menu_strip_and_a_poster_is_bought_with_fan_letters()
     {
-        PrepareBandPlayer();
         var (code, output) = Game(
             "wait 9s", "tap 360 170", "wait 2.5s", $"screenshot {File("band.png")}", $"dump {File("band.json")}",
             "tap 145 539", "wait 0.5s", $"screenshot {File("viewer.png")}", $"dump {File("viewer.json")}",
@@ -90,8 +55,9 @@ public sealed class BandWindowTests : IDisposable
         Assert.Equal(["UIMenuBend"], Menus(after));
         Assert.Equal("500", Text(after, "txtFanCount"));
         Assert.Equal("Collected!", Text(after, "PosterSlot0/getAfter/labReview"));
-        Assert.Equal("500", Field("fan"));
-        Assert.Equal("100,100,0", Field("poster"));
+        var stored = StoredPlayer();
+        Assert.Equal(500, stored.GetProperty("fan").GetInt32());
+        Assert.Equal("100,100,0", stored.GetProperty("posters").GetString());
         Assert.NotEqual(Pixels("band.png"), Pixels("viewer.png"));
     }
 

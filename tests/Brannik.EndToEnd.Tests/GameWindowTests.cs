@@ -1,6 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
-using Microsoft.Data.Sqlite;
 using static Brannik.EndToEnd.Tests.SceneDump;
 
 namespace Brannik.EndToEnd.Tests;
@@ -17,42 +15,18 @@ public sealed class GameWindowTests : IDisposable
 
     private string Data => Path.Combine(dir, "data");
 
+    /// <summary>A returning player on stage 1, through the test console: the first lesson done, Mu for a whole stage.</summary>
     private (int Code, string Output) Game(params string[] script)
     {
         var file = Path.Combine(dir, "script.txt");
         File.WriteAllLines(file, [.. script, "quit"]);
-        return GameProcess.Run(true, ["--data-dir", Data, "--size", "720x1280", "--lang", "en", "--seed", "7", "--script", file]);
-    }
-
-    /// <summary>A first start makes the player's record (the intermission moves a new player to stage 1); then the first lesson counts as done and the player has Mu for a whole stage.</summary>
-    private void PrepareReturningPlayer()
-    {
-        var (code, output) = Game("wait 7s");
-        Assert.True(code == 0, output);
-        var settingsFile = Path.Combine(Data, "settings.json");
-        var settings = JsonNode.Parse(File.ReadAllText(settingsFile))!;
-        settings["ints"]!["TUTORIAL"] = 9;
-        File.WriteAllText(settingsFile, settings.ToJsonString());
-        using var db = new SqliteConnection("Data Source=" + Path.Combine(Data, "platform.db"));
-        db.Open();
-        var find = db.CreateCommand();
-        find.CommandText = "SELECT path FROM nodes WHERE path LIKE 'Users/%/seq'";
-        var user = ((string)find.ExecuteScalar()!)[..^"/seq".Length];
-        var now = DateTime.UtcNow;
-        foreach (var (field, value) in new[] { ("seq", "1"), ("mu", "200"), ("suger", "500"), ("tolos", "0,0,0"), ("writeReview", "1"), ("lastGetMu", (now - TimeSpan.FromMinutes(1)).Ticks.ToString()) })
-        {
-            var update = db.CreateCommand();
-            update.CommandText = "UPDATE nodes SET value = $v WHERE path = $p";
-            update.Parameters.AddWithValue("$v", JsonSerializer.Serialize(value));
-            update.Parameters.AddWithValue("$p", user + "/" + field);
-            Assert.Equal(1, update.ExecuteNonQuery());
-        }
+        return GameProcess.Run(true, ["--data-dir", Data, "--size", "720x1280", "--lang", "en", "--seed", "7", "--script", file,
+            "--set", "seq=1,mu=200,suger=500,tolos=0,0,0,review=1,tutorial=done"]);
     }
 
     [WindowFact]
     public void Stage_one_is_played_with_the_arrow_keys_until_the_intermission_opens()
     {
-        PrepareReturningPlayer();
         var board = Path.Combine(dir, "board.png");
         var script = new List<string> { "wait 9s", $"screenshot {board}", $"dump {Path.Combine(dir, "start.json")}" };
         string[] keys = ["Left", "Down", "Right", "Up"];

@@ -39,7 +39,8 @@ public sealed class UIConsol : Component
     protected override void Awake()
     {
         consol = GetComponent<TestConsol>() ?? SceneObject.AddComponent<TestConsol>();
-        var root = new SceneObject(World, "ConsolCanvas", SceneObject, ui: true);
+        var root = new SceneObject(World, "ConsolCanvas", null, ui: true);
+        root.DontDestroyOnLoad();
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         panel = UIBuild.Stretched(root, "ConsolPanel");
         UIBuild.Panel(panel, "Shade", new Vector2(4000, 4000), Vector2.Zero, UIPalette.Dim, catchesPointer: true);
