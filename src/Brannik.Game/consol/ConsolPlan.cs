@@ -106,7 +106,14 @@ public sealed class ConsolPlan
                 plan.Confirmed = () => user.writeReview = s.AmountValue;
                 break;
             case "tutorial":
-                plan.Confirmed = () => settings.SetInt(ConfigString.I_Tutorial, s.TutorialValue);
+                // Done means every lesson seen, the short ones of later stages too; an earlier step brings them back.
+                var done = s.TutorialValue == ConfigString.TutorialDone ? 1 : 0;
+                plan.Confirmed = () =>
+                {
+                    settings.SetInt(ConfigString.I_Tutorial, s.TutorialValue);
+                    settings.SetInt(ConfigString.Ib_Tutorial_After_CupSize, done);
+                    settings.SetInt(ConfigString.Ib_Tutorial_After_Concert, done);
+                };
                 break;
         }
         return plan;

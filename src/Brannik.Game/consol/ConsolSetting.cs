@@ -16,7 +16,7 @@ public sealed record ConsolSetting(string Key, string Value)
     [
         ("seq", "stage 0..32"), ("suger", "sugar"), ("mu", "Mu"), ("fan", "fan letters"),
         ("tolos", "counts of the stage's Tolos, a,b,c"), ("posters", "poster marks, a,b,..."), ("grid", "5x4, 5x5 or 6x5"),
-        ("teatree", "0 or 1"), ("adremover", "0 or 1"), ("adskiper", "0 or 1"), ("review", "0 or 1"), ("tutorial", "0..9 or done"),
+        ("teatree", "0 or 1"), ("adremover", "0 or 1"), ("adskiper", "0 or 1"), ("review", "0 or 1"), ("tutorial", "0..9, or done: every lesson seen"),
     ];
 
     public const int MaxAmount = 99_999_999;

@@ -23,7 +23,7 @@ public sealed class UIConsol : Component
 
     private static readonly string[] StoredKeys =
     [
-        ConfigString.I_Tutorial, ConfigString.Ib_TeaTreeMode, ConfigString.I_Seq, ConfigString.I_Suger,
+        ConfigString.I_Tutorial, ConfigString.Ib_Tutorial_After_CupSize, ConfigString.Ib_Tutorial_After_Concert, ConfigString.Ib_TeaTreeMode, ConfigString.I_Seq, ConfigString.I_Suger,
         ConfigString.I_Tolo1, ConfigString.I_Tolo2, ConfigString.I_Tolo3, ConfigString.I_Tolo4, ConfigString.Ie_GridType,
     ];
 

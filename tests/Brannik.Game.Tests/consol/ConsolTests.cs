@@ -110,6 +110,7 @@ public sealed class ConsolTests : IDisposable
         f.Load(seq: "3");
         Assert.Null(Set("tutorial", "done"));
         Assert.Equal(ConfigString.TutorialDone, f.World.Settings.GetInt(ConfigString.I_Tutorial));
+        Assert.Equal(1, f.World.Settings.GetInt(ConfigString.Ib_Tutorial_After_Concert));
         Assert.Equal("stage 3 has 3 Tolos, not 2", Set("tolos", "1,1"));
         Assert.Equal("seq goes from 0 to 32", Set("seq", "33"));
         Assert.Equal(3, f.User.curSeq);
