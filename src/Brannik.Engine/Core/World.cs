@@ -35,6 +35,7 @@ public sealed class World
         Tweens = new TweenManager(this);
         Log = new Log();
         Device = new DeviceInfo(options, Log);
+        AtomicFile.RemoveStale(options.DataPath, Log);
         Settings = new Settings(Path.Combine(options.DataPath, "settings.json"), Log);
         Messages = new MessageQueue(this);
         Input = new InputState();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Brannik.Engine.Core;
 
@@ -15,6 +16,11 @@ public sealed class Settings
     private readonly Dictionary<string, string> texts = new();
     private readonly object gate = new();
     private bool dirty;
+    private long retryAt;
+    private bool failing;
+
+    /// <summary>How long a failed write waits before it is tried again.</summary>
+    public TimeSpan RetryAfter { get; set; } = TimeSpan.FromSeconds(2);
 
     public Settings(string path, Log log)
     {
@@ -90,11 +96,24 @@ public sealed class Settings
     {
         lock (gate)
         {
-            if (!dirty) return;
-            dirty = false;
+            if (!dirty || (failing && Stopwatch.GetTimestamp() < retryAt)) return;
             var doc = new SettingsFile { Ints = new(ints), Texts = new(texts) };
             var json = JsonSerializer.SerializeToUtf8Bytes(doc, SettingsJson.Default.SettingsFile);
-            AtomicFile.Write(path, json);
+            try
+            {
+                AtomicFile.Write(path, json);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Kept dirty: the values stay in memory and the write is tried again; one line per failing spell.
+                if (!failing) log.Write($"Settings could not be written to {path}: {e.Message}; trying again.");
+                failing = true;
+                retryAt = Stopwatch.GetTimestamp() + (long)(RetryAfter.TotalSeconds * Stopwatch.Frequency);
+                return;
+            }
+            dirty = false;
+            if (failing) log.Write($"Settings written to {path} again.");
+            failing = false;
         }
     }
 
@@ -108,11 +127,18 @@ public sealed class Settings
             foreach (var (k, v) in doc.Ints ?? new()) ints[k] = v;
             foreach (var (k, v) in doc.Texts ?? new()) texts[k] = v;
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             var bad = path + ".bad";
-            File.Move(path, bad, overwrite: true);
-            log.Write($"Settings file was unreadable and was kept as {bad}: {e.Message}");
+            try
+            {
+                File.Move(path, bad, overwrite: true);
+                log.Write($"Settings file was unreadable and was kept as {bad}: {e.Message}");
+            }
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
+            {
+                log.Write($"Settings file was unreadable ({e.Message}) and could not be kept aside: {move.Message}");
+            }
             ints.Clear();
             texts.Clear();
         }
