@@ -31,9 +31,10 @@ public sealed class DesktopPlatform
         var dataPath = world.Device.DataPath;
         var shell = new WorldShell(world);
         var options = PlatformOptions.Load(dataPath, shell.Log);
-        var store = OpenStore(world, options, shell);
+        var store = OpenStore(world, options, shell, out var keptAside);
         var context = new PlatformContext(store, options, new OverlayDialogs(world), shell,
             text => world.Messages.Post(AnswerObject, AnswerMethod, text));
+        context.DamagedStoreKeptAs = keptAside;
         core = new PlatformCore(context);
         core.SeedFrom(Path.Combine(world.Device.ContentPath, CloudSeedFolder));
         var host = new SceneObject(world, "Platform");
@@ -47,9 +48,9 @@ public sealed class DesktopPlatform
 
     /// <summary>The embedded store; with <see cref="CloudUrlSetting"/> set (environment first, then the stored settings),
     /// the cloud service in front of it, whose reachability becomes the device's network check.</summary>
-    private static IPlatformStore OpenStore(World world, PlatformOptions options, WorldShell shell)
+    private static IPlatformStore OpenStore(World world, PlatformOptions options, WorldShell shell, out string? keptAside)
     {
-        var local = new SqlitePlatformStore(Path.Combine(world.Device.DataPath, SqlitePlatformStore.FileName));
+        var local = SqlitePlatformStore.OpenKeepingDamageAside(Path.Combine(world.Device.DataPath, SqlitePlatformStore.FileName), shell.Log, out keptAside);
         var url = Environment.GetEnvironmentVariable(CloudUrlSetting) is { Length: > 0 } fromEnvironment
             ? fromEnvironment
             : world.Settings.GetString(CloudUrlSetting, "");

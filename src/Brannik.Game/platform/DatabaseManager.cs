@@ -44,6 +44,9 @@ public sealed class DatabaseManager : Component
         table = TableContainer.Instance;
     }
 
+    /// <summary>The plugin's answer to the store check when it had to keep a damaged store aside.</summary>
+    public const string STORE_DAMAGED = "DAMAGED:";
+
     public bool IsReachable() => (networkCheck ?? World.Device.NetworkReachable)();
 
     /// <summary>Reads the node at <paramref name="name"/>; the handler gets its JSON, or null when there is none.</summary>
@@ -99,6 +102,16 @@ public sealed class DatabaseManager : Component
 
     public void UpdateUserDataInDB(string userId, string type, string value, Action? callback, int changeValue, Action? refused = null) =>
         SetData(DB_Users, userId, type, value, changeValue, callback, refused);
+
+    /// <summary>Asks whether the plugin found its store damaged at start; if it did, the player is told where the
+    /// old save was kept, since the game goes on with a new one.</summary>
+    public void CheckStoreState() => Core.native.Call("firedata.storeState", "storeState", answer =>
+    {
+        if (!answer.StartsWith(STORE_DAMAGED, StringComparison.Ordinal)) return;
+        var kept = Path.GetFileName(answer[STORE_DAMAGED.Length..]);
+        World.Log.Write("The platform store was damaged and kept as " + kept);
+        UIManager.Instance.OnSystemPopup(true, StringTable.GetString(8030).Replace("{0}", kept), null);
+    });
 
     /// <summary>Loads the record of <paramref name="u"/>, or creates it (merging this device's guest record).</summary>
     public void ReadUserDataInDB(string u)

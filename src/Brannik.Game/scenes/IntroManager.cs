@@ -73,6 +73,7 @@ public sealed class IntroManager : Component
 
         curProcess = IntroProcess.LoadConfig;
         var database = network.database;
+        database.CheckStoreState();
         database.GetBrannikConfig();
         World.Settings.SetInt(ConfigString.Ib_ShowStarterPack, 0);
         while (!database.isVersionRight) yield return Poll();

@@ -16,6 +16,9 @@ public sealed class PlatformContext(
 
     public IDesktopShell Shell { get; } = shell;
 
+    /// <summary>Where a damaged store found at start was kept; null when the store was whole.</summary>
+    public string? DamagedStoreKeptAs { get; set; }
+
     public AnswerSequencer Answers { get; } = new(post);
 
     private readonly StoreWorker worker = new(shell.Log);

@@ -15,6 +15,8 @@ public sealed class CloudDataService(PlatformContext context) : IPlatformService
         "writeReview", "adRemover", "adSkiper", "teaTree", "poster",
     ];
 
+    public const string StoreDamaged = "DAMAGED:";
+
     public string Name => "firedata";
 
     public bool Handle(PlatformCommand command)
@@ -35,6 +37,10 @@ public sealed class CloudDataService(PlatformContext context) : IPlatformService
                 return true;
             case "billingLog":
                 BillingLog(command.Fields(5));
+                return true;
+            case "storeState":
+                // Asked once at boot: a damaged store was kept aside, and the player must hear of it.
+                context.Answer("storeState", context.DamagedStoreKeptAs is { } kept ? StoreDamaged + kept : PlatformAnswers.Success);
                 return true;
             default:
                 return false;

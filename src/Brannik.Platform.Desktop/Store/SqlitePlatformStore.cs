@@ -48,6 +48,67 @@ public sealed class SqlitePlatformStore : IPlatformStore
         Execute(Schema);
     }
 
+    /// <summary>
+    /// Opens the store of the data folder. A file that is not a whole store of ours (garbage, empty, failing SQLite's
+    /// check, or without the player tables) is never written over: it is moved aside as ".bad" with its journal and
+    /// a new store is started; <paramref name="keptAside"/> then names the kept file, so the player can be told.
+    /// </summary>
+    public static SqlitePlatformStore OpenKeepingDamageAside(string databaseFile, Action<string> log, out string? keptAside)
+    {
+        keptAside = null;
+        var damage = Damage(databaseFile);
+        if (damage == null)
+        {
+            try
+            {
+                return new SqlitePlatformStore(databaseFile);
+            }
+            catch (SqliteException e)
+            {
+                damage = e.Message;
+            }
+        }
+        keptAside = SetAside(databaseFile);
+        log($"Platform store {databaseFile} is damaged ({damage}); kept as {keptAside}, a new store is started.");
+        return new SqlitePlatformStore(databaseFile);
+    }
+
+    /// <summary>What is wrong with an existing store file; null for none (or no file).</summary>
+    public static string? Damage(string databaseFile)
+    {
+        if (!File.Exists(databaseFile)) return null;
+        if (new FileInfo(databaseFile).Length == 0 && !File.Exists(databaseFile + "-wal")) return "the file is empty";
+        try
+        {
+            var builder = new SqliteConnectionStringBuilder { DataSource = databaseFile, Mode = SqliteOpenMode.ReadWrite, Pooling = false };
+            using var check = new SqliteConnection(builder.ToString());
+            check.Open();
+            using (var quick = check.CreateCommand())
+            {
+                quick.CommandText = "PRAGMA quick_check;";
+                var result = Convert.ToString(quick.ExecuteScalar(), CultureInfo.InvariantCulture);
+                if (result != "ok") return "integrity check: " + result;
+            }
+            using var tables = check.CreateCommand();
+            tables.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name IN ('nodes', 'profile');";
+            return Convert.ToInt64(tables.ExecuteScalar(), CultureInfo.InvariantCulture) == 2 ? null : "the player tables are missing";
+        }
+        catch (SqliteException e)
+        {
+            return e.Message;
+        }
+    }
+
+    private static string SetAside(string databaseFile)
+    {
+        var kept = databaseFile + ".bad";
+        for (var n = 2; File.Exists(kept); n++) kept = databaseFile + ".bad" + n;
+        File.Move(databaseFile, kept);
+        foreach (var journal in new[] { "-wal", "-shm" })
+            if (File.Exists(databaseFile + journal)) File.Move(databaseFile + journal, kept + journal, true);
+        return kept;
+    }
+
     public static string Stamp(DateTime time) => time.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture);
 
     public string? LoadNode(NodePath path)

@@ -10,6 +10,19 @@ namespace Brannik.Game.Tests.Scenes;
 public class BootTests
 {
     [Fact]
+    public void ADamagedStoreIsKeptAsideAndThePlayerToldBeforeANewGameBegins()
+    {
+        var dataPath = Path.Combine(Path.GetTempPath(), "brannik-boot-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataPath);
+        File.WriteAllText(Path.Combine(dataPath, "platform.db"), "not a database, only garbage bytes");
+        using var f = new BootFixture(dataPath: dataPath);
+        Assert.True(f.RunUntil(() => f.IsShown(SceneController.SCENE_Intermission)));
+        var told = StringTable.GetString(8030).Replace("{0}", "platform.db.bad");
+        Assert.Contains(told, UIManager.Instance.systemMessageList);
+        Assert.Equal("not a database, only garbage bytes", File.ReadAllText(Path.Combine(dataPath, "platform.db.bad")));
+    }
+
+    [Fact]
     public void ASilentTimeServerHoldsTheBootOnlyABoundedWhileFramesGoOn()
     {
         using var silence = new ManualResetEventSlim();
