@@ -1,4 +1,5 @@
 using Brannik.Benchmarks.Board;
+using Brannik.Benchmarks.Cloud;
 using Brannik.Benchmarks.Platform;
 
 namespace Brannik.Benchmarks;
@@ -10,6 +11,7 @@ public static class Program
     {
         ["--platform-setdata"] = SetDataRoundTrips.Run,
         ["--board-move"] = BoardMoveReport.Run,
+        ["--cloud-load"] = args => OperatingSystem.IsWindows() ? 2 : CloudLoadReport.Run(args),
     };
 
     public static int Main(string[] args)
