@@ -11,7 +11,6 @@ namespace Brannik.Cloud;
 /// started and stopped with pg_ctl. PostgreSQL refuses to run as root, so a root caller runs its programs as the
 /// "postgres" user, which then owns the data folder.
 /// </summary>
-[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class CloudCluster
 {
     public const string DataFolderName = "pgdata";

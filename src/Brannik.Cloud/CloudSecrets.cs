@@ -4,7 +4,6 @@ using System.Text.Json;
 namespace Brannik.Cloud;
 
 /// <summary>The cluster folder's generated credentials, in a file only its owner can read or write.</summary>
-[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed record CloudSecrets(int DatabasePort, string AdminPassword, string ServicePassword, string TokenKey)
 {
     public const string FileName = "cloud-secrets.json";

@@ -1,7 +1,6 @@
 namespace Brannik.Cloud;
 
 /// <summary>"init DIR": a new cluster with its schema in DIR; "serve DIR": the service on it until stopped.</summary>
-[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public static class Program
 {
     public const string Usage = """

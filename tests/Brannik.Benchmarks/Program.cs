@@ -11,7 +11,7 @@ public static class Program
     {
         ["--platform-setdata"] = SetDataRoundTrips.Run,
         ["--board-move"] = BoardMoveReport.Run,
-        ["--cloud-load"] = args => OperatingSystem.IsWindows() ? 2 : CloudLoadReport.Run(args),
+        ["--cloud-load"] = args => OperatingSystem.IsLinux() ? CloudLoadReport.Run(args) : 2,
     };
 
     public static int Main(string[] args)

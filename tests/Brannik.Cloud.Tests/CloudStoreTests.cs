@@ -7,7 +7,6 @@ namespace Brannik.Cloud.Tests;
 
 /// <summary>The plugin's store suite against the store that speaks to the service, each player signed in as itself.</summary>
 [Collection(CloudCollection.Name)]
-[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class CloudStoreTests(ThrowawayCloud cloud) : PlatformStoreContract, IDisposable
 {
     private readonly string tag = Guid.NewGuid().ToString("N")[..8] + "_";

@@ -11,7 +11,6 @@ namespace Brannik.Cloud.Tests;
 /// <summary>One player's token against another's record, players against the shared nodes, missing and forged tokens;
 /// then the same attempts in SQL as the service's own database role. Each must be refused and change nothing.</summary>
 [Collection(CloudCollection.Name)]
-[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class RefusalTests(ThrowawayCloud cloud) : IAsyncLifetime, IDisposable
 {
     private static readonly string Tag = Guid.NewGuid().ToString("N")[..8];

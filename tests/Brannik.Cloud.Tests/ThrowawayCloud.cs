@@ -5,7 +5,6 @@ namespace Brannik.Cloud.Tests;
 
 /// <summary>A PostgreSQL cluster made for the test run in a temporary folder, on a free loopback port, with the
 /// service in this process on another; both are stopped and the folder removed afterwards.</summary>
-[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class ThrowawayCloud : IAsyncLifetime
 {
     private WebApplication? app;
@@ -57,14 +56,15 @@ public sealed class ThrowawayCloud : IAsyncLifetime
     /// <summary>A connection as the service's own database role, for checking what the database itself allows.</summary>
     public NpgsqlConnection ServiceRoleConnection()
     {
-        var connection = new NpgsqlConnection(Cluster.ServiceConnectionString(maxPool: 2));
+        var connection = new NpgsqlConnection(Cluster.ServiceConnectionString() + ";Pooling=false");
         connection.Open();
         return connection;
     }
 
     public NpgsqlConnection AdminConnection()
     {
-        var connection = new NpgsqlConnection(Cluster.AdminConnectionString());
+        // Unpooled: a test may have restarted the server since the last one.
+        var connection = new NpgsqlConnection(Cluster.AdminConnectionString() + ";Pooling=false");
         connection.Open();
         return connection;
     }

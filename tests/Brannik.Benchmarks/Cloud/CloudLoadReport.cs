@@ -13,7 +13,7 @@ namespace Brannik.Benchmarks.Cloud;
 /// second, read latency p50/p99, and whether every answered write is there afterwards.
 /// Arguments: [players, default 200] [writes per player, default 50].
 /// </summary>
-[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public static class CloudLoadReport
 {
     private static readonly string[] Fields = ["seq", "suger", "tolos", "fan", "mu", "lastGetMu", "over", "poster"];
