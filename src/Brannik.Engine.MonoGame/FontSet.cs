@@ -44,9 +44,10 @@ public sealed class FontSet : IDisposable
 
     private void OnAtlasFull(object? sender, EventArgs e) => AtlasGeneration++;
 
+    // Pages of 1024 hold the glyphs of a screen in all three scripts; a full page starts another.
     private static FontSystem Build(IReadOnlyList<string> files)
     {
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048, PremultiplyAlpha = true });
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, PremultiplyAlpha = true });
         foreach (var f in files) system.AddFont(File.ReadAllBytes(f));
         return system;
     }

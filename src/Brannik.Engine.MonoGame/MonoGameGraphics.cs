@@ -21,11 +21,11 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
     /// <summary>Wall time per frame spent uploading decoded pictures.</summary>
     public static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
-    private const int SliceBytes = 256 * 1024;
     private readonly GraphicsDevice device;
     private readonly HashSet<Texture> requested = new();
-    private readonly ConcurrentQueue<Decoded> decoded = new();
-    private Upload? upload;
+    private readonly ConcurrentQueue<Band> decoded = new();
+    private Texture2D? upload;
+    private readonly object decodeLock = new();
     private long frame;
     private readonly List<(string Path, Action<bool>? Done)> captures = new();
     private XnaColor[] capturePixels = [];
@@ -122,18 +122,16 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
     {
         if (texture.Native != null || texture.Path == null || !requested.Add(texture)) return;
         var path = texture.Path;
-        Task.Run(() => decoded.Enqueue(Decode(texture, path)));
+        // One worker at a time, so bands of two pictures never interleave.
+        Task.Run(() =>
+        {
+            lock (decodeLock) Decode(texture, path);
+        });
     }
 
     public void ReleasePixels(Texture texture)
     {
         requested.Remove(texture);
-        if (upload?.Picture.Texture == texture)
-        {
-            upload.Target.Dispose();
-            upload.Picture.Return();
-            upload = null;
-        }
         if (texture.Native is Texture2D pixels) pixels.Dispose();
         texture.Native = null;
     }
@@ -144,44 +142,50 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
         frame = frameCount;
         UploadedBytes = 0;
         var start = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(start) < UploadBudget)
-        {
-            if (upload == null && !Next()) return;
-            var u = upload!;
-            var (w, h) = (u.Target.Width, u.Target.Height);
-            var rows = Math.Clamp(SliceBytes / (w * 4), 1, h - u.Row);
-            u.Target.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, u.Row, w, rows), u.Picture.Rgba!, u.Row * w * 4, rows * w * 4);
-            u.Row += rows;
-            UploadedBytes += rows * w * 4;
-            if (u.Row < h) continue;
-            u.Picture.Texture.Native = u.Target;
-            u.Picture.Texture.Opacity ??= u.Picture.Opacity;
-            requested.Remove(u.Picture.Texture);
-            u.Picture.Return();
-            upload = null;
-        }
+        while (Stopwatch.GetElapsedTime(start) < UploadBudget && decoded.TryDequeue(out var band)) Take(band);
     }
 
-    /// <summary>Takes the next decoded picture still wanted; pictures of other kinds are read by MonoGame here.</summary>
-    private bool Next()
+    /// <summary>One band of a picture from the workers: the first starts its device texture, the last completes it.</summary>
+    private void Take(Band band)
     {
-        while (decoded.TryDequeue(out var d))
+        var t = band.Texture;
+        var wanted = requested.Contains(t);
+        if (band.Error != null || band.Other)
         {
-            if (!requested.Contains(d.Texture))
-            {
-                d.Return();
-                continue;
-            }
-            if (d.Rgba != null)
-            {
-                upload = new Upload(d, new Texture2D(device, d.Width, d.Height, false, SurfaceFormat.Color));
-                return true;
-            }
-            requested.Remove(d.Texture);
-            if (d.Error == null) d.Texture.Native = Texture2D.FromFile(device, d.Texture.Path!, DefaultColorProcessors.PremultiplyAlpha);
-            else Failed.Add(d.Texture.Name + ": " + d.Error);
+            upload?.Dispose();
+            upload = null;
+            if (!wanted) return;
+            requested.Remove(t);
+            if (band.Error == null) t.Native = Texture2D.FromFile(device, t.Path!, DefaultColorProcessors.PremultiplyAlpha);
+            else Failed.Add(t.Name + ": " + band.Error);
+            return;
         }
-        return false;
+        if (!wanted)
+        {
+            band.Return();
+            return;
+        }
+        if (band.First == 0)
+        {
+            upload?.Dispose();
+            upload = new Texture2D(device, band.Width, band.Height, false, SurfaceFormat.Color);
+        }
+        if (upload == null || upload.Width != band.Width)
+        {
+            band.Return();
+            return;
+        }
+        if (band.Rows > 0)
+        {
+            upload.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, band.First, band.Width, band.Rows), band.Rgba!, 0, band.Rows * band.Width * 4);
+            UploadedBytes += band.Rows * band.Width * 4;
+        }
+        band.Return();
+        if (!band.Done) return;
+        t.Native = upload;
+        t.Opacity ??= band.Opacity;
+        requested.Remove(t);
+        upload = null;
     }
 
     /// <summary>Picture bytes uploaded in the last frame.</summary>
@@ -190,52 +194,43 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
     /// <summary>Pictures that could not be read, for the log.</summary>
     public List<string> Failed { get; } = new();
 
-    private static Decoded Decode(Texture texture, string path)
+    /// <summary>Decodes on a worker, handing over bands of rows (copied into pooled buffers) in order.</summary>
+    private void Decode(Texture texture, string path)
     {
-        byte[]? rgba = null;
-        OpacityMap? opacity = null;
         var width = 0;
         var height = 0;
+        OpacityMap? opacity = null;
         try
         {
             var read = PngReader.TryRead(path, premultiply: true,
                 (w, h) =>
                 {
                     (width, height) = (w, h);
-                    rgba = ArrayPool<byte>.Shared.Rent(w * h * 4);
                     opacity = new OpacityMap(w, h);
                 },
-                (first, rows, band) =>
+                (first, rows, rgba) =>
                 {
-                    Buffer.BlockCopy(band, 0, rgba!, first * width * 4, rows * width * 4);
-                    opacity!.AddRows(first, rows, band);
+                    opacity!.AddRows(first, rows, rgba);
+                    var copy = ArrayPool<byte>.Shared.Rent(rows * width * 4);
+                    Buffer.BlockCopy(rgba, 0, copy, 0, rows * width * 4);
+                    var done = first + rows == height;
+                    if (done) opacity.Complete();
+                    decoded.Enqueue(new Band(texture, first, rows, width, height, copy, done ? opacity : null, done, false, null));
                 });
-            if (!read) return new Decoded(texture, null, null, 0, 0, null);
-            opacity!.Complete();
-            return new Decoded(texture, rgba, opacity, width, height, null);
+            if (!read) decoded.Enqueue(new Band(texture, 0, 0, 0, 0, null, null, true, true, null));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            if (rgba != null) ArrayPool<byte>.Shared.Return(rgba);
-            return new Decoded(texture, null, null, 0, 0, e.Message);
+            decoded.Enqueue(new Band(texture, 0, 0, 0, 0, null, null, true, false, e.Message));
         }
     }
 
-    private sealed record Decoded(Texture Texture, byte[]? Rgba, OpacityMap? Opacity, int Width, int Height, string? Error)
+    private sealed record Band(Texture Texture, int First, int Rows, int Width, int Height, byte[]? Rgba, OpacityMap? Opacity, bool Done, bool Other, string? Error)
     {
         public void Return()
         {
             if (Rgba != null) ArrayPool<byte>.Shared.Return(Rgba);
         }
-    }
-
-    private sealed class Upload(Decoded picture, Texture2D target)
-    {
-        public Decoded Picture { get; } = picture;
-
-        public Texture2D Target { get; } = target;
-
-        public int Row { get; set; }
     }
 
     public Texture CreateTexture(string name, int width, int height, byte[] rgba)
