@@ -4,8 +4,10 @@ using Brannik.Engine.Rendering;
 namespace Brannik.Engine.UI;
 
 /// <summary>
-/// Lays rich text out in a rectangle: greedy wrapping at spaces (and between any two CJK characters), explicit line
-/// breaks, horizontal and vertical alignment, and shrinking to fit when best fit is on.
+/// Lays rich text out in a rectangle: wrapping at spaces (and between any two Japanese or Chinese characters, except
+/// that closing marks, small kana and the long-vowel mark never start a line and opening brackets never end one),
+/// balanced so that a wrapped paragraph takes the narrowest width that keeps its line count (no word left alone on
+/// a last line); explicit line breaks, horizontal and vertical alignment, and shrinking to fit when best fit is on.
 /// </summary>
 public static class TextLayout
 {
@@ -20,7 +22,7 @@ public static class TextLayout
             var lines = Wrap(runs, size, text, width, measurer);
             var total = TotalHeight(lines, text.LineSpacing);
             if (!text.BestFit || size <= text.MinFontSize || (total <= height + 0.5f && lines.All(l => l.Width <= width + 0.5f)))
-                return Place(lines, text, width, height, total);
+                return Place(Balance(lines, runs, size, text, width, measurer), text, width, height, total);
             size = Math.Max(text.MinFontSize, size - 2);
         }
     }
@@ -32,6 +34,27 @@ public static class TextLayout
         public float Size;
     }
 
+    /// <summary>The lines wrapped at the narrowest width (found by halving) that gives no more lines than the widest.</summary>
+    private static List<Line> Balance(List<Line> lines, List<TextRun> runs, int size, Text text, float width, ITextMeasurer m)
+    {
+        if (!text.Wrap || lines.Count < 2 || lines.All(l => l.Width <= width * 0.5f)) return lines;
+        var count = lines.Count;
+        var (lo, hi) = (width * 0.4f, width);
+        var best = lines;
+        for (var i = 0; i < 10 && hi - lo > 1; i++)
+        {
+            var mid = (lo + hi) / 2;
+            var tried = Wrap(runs, size, text, mid, m);
+            if (tried.Count <= count && tried.All(l => l.Width <= mid + 0.5f))
+            {
+                hi = mid;
+                best = tried;
+            }
+            else lo = mid;
+        }
+        return best;
+    }
+
     private static List<Line> Wrap(List<TextRun> runs, int baseSize, Text text, float width, ITextMeasurer m)
     {
         var lines = new List<Line> { new() };
@@ -40,7 +63,7 @@ public static class TextLayout
         {
             var size = (run.Size ?? text.FontSize) * scale;
             var colour = run.Color;
-            foreach (var token in Tokens(run.Text))
+            foreach (var token in Glue(Tokens(run.Text)))
             {
                 var line = lines[^1];
                 if (token == "\n")
@@ -110,6 +133,38 @@ public static class TextLayout
         }
         if (sb.Length > 0) yield return sb.ToString();
     }
+
+    /// <summary>
+    /// Joins a mark that may not start a line to the piece before it, and one that may not end a line to the piece
+    /// after it, so no break falls between them.
+    /// </summary>
+    private static IEnumerable<string> Glue(IEnumerable<string> tokens)
+    {
+        string? held = null;
+        foreach (var token in tokens)
+        {
+            if (held == null)
+            {
+                held = token;
+                continue;
+            }
+            var holdsSpace = held is " " or "\n";
+            if (token.Length == 1 && NoLineStart(token[0]) && !holdsSpace) held += token;
+            else if (held.Length > 0 && NoLineEnd(held[^1]) && token is not (" " or "\n")) held += token;
+            else
+            {
+                yield return held;
+                held = token;
+            }
+        }
+        if (held != null) yield return held;
+    }
+
+    /// <summary>Closing marks, small kana and the long-vowel mark.</summary>
+    public static bool NoLineStart(char c) => "、。，．・：；？！ー―…‥」』）］｝〉》】〕〗〙〛ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿ々〻゛゜ゝゞヽヾ".Contains(c);
+
+    /// <summary>Opening brackets.</summary>
+    public static bool NoLineEnd(char c) => "「『（［｛〈《【〔〖〘〚".Contains(c);
 
     // Japanese and Chinese scripts break between any two characters; Hangul breaks at spaces like Latin.
     private static bool IsCjk(char c) => c is (>= '\u3040' and <= '\u30FF') or (>= '\u4E00' and <= '\u9FFF') or (>= '\u3000' and <= '\u303F') or (>= '\uFF00' and <= '\uFFEF');
