@@ -95,6 +95,12 @@ internal sealed class WorldRenderer(MonoGameGraphics graphics, Texture2D dot)
 
     private void DrawLine(SpriteBatch batch, Camera camera, DrawTarget target, LineRenderer l, float unitsPerPixel)
     {
+        if (l.RimWidth > 0) DrawLinePass(batch, camera, target, l, unitsPerPixel, l.RimWidth * 2, l.RimColor);
+        DrawLinePass(batch, camera, target, l, unitsPerPixel, 0, null);
+    }
+
+    private void DrawLinePass(SpriteBatch batch, Camera camera, DrawTarget target, LineRenderer l, float unitsPerPixel, float extra, Color? only)
+    {
         var points = l.Positions;
         var n = points.Length;
         for (var i = 0; i < n - 1; i++)
@@ -103,8 +109,8 @@ internal sealed class WorldRenderer(MonoGameGraphics graphics, Texture2D dot)
             var t1 = (float)(i + 1) / (n - 1);
             var a = ToPixels(camera, target, points[i]);
             var b = ToPixels(camera, target, points[i + 1]);
-            var width = (l.StartWidth + (l.EndWidth - l.StartWidth) * (t0 + t1) / 2) / unitsPerPixel;
-            var colour = Colors.Premultiplied(Color.Lerp(l.StartColor, l.EndColor, (t0 + t1) / 2));
+            var width = (l.StartWidth + (l.EndWidth - l.StartWidth) * (t0 + t1) / 2 + extra) / unitsPerPixel;
+            var colour = Colors.Premultiplied(only ?? Color.Lerp(l.StartColor, l.EndColor, (t0 + t1) / 2));
             var d = b - a;
             var length = d.Length();
             if (length < 0.01f) continue;

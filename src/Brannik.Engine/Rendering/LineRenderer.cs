@@ -28,6 +28,11 @@ public sealed class LineRenderer : Component
 
     public int SortingOrder { get; set; }
 
+    /// <summary>A rim this much wider on each side (world units), drawn under the line in <see cref="RimColor"/>; 0 for none.</summary>
+    public float RimWidth { get; set; }
+
+    public Color RimColor { get; set; } = Color.Black;
+
     public Vector3 GetPosition(int index) => positions[index];
 
     public void SetPosition(int index, Vector3 position) => positions[index] = position;

@@ -149,10 +149,13 @@ public sealed class BoardSceneBuilder : ISceneBuilder
     {
         var obj = new SceneObject("DragLine");
         var line = obj.AddComponent<LineRenderer>();
-        line.StartWidth = 0.04f;
-        line.EndWidth = 0.16f;
-        line.StartColor = new Color(1f, 0.97f, 0.88f, 0f);
-        line.EndColor = new Color(1f, 0.97f, 0.88f, 0.85f);
+        // Opaque, so the segments' joints do not show through each other; a brown rim keeps it clear on the tea.
+        line.StartWidth = 0.05f;
+        line.EndWidth = 0.2f;
+        line.StartColor = new Color(0.89f, 0.73f, 0.53f);
+        line.EndColor = new Color(1f, 0.97f, 0.88f);
+        line.RimWidth = 0.025f;
+        line.RimColor = new Color(0.48f, 0.29f, 0.16f);
         line.SortingOrder = 20;
         obj.AddComponent<DragLine>();
     }

@@ -12,7 +12,6 @@ public static class GameArt
     public static readonly Color Cocoa = UIPalette.Cocoa;
     public static readonly Color Cream = UIPalette.Cream;
     public static readonly Color Caramel = UIPalette.DarkCaramel;
-    public static readonly Color Grown = new(1f, 0.93f, 0.62f);
     public static readonly Color GrownText = UIPalette.Cocoa;
     public static readonly Color Gain = Color.FromHex("#3E7A36");
 

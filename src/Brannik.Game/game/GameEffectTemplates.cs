@@ -84,20 +84,23 @@ public static class GameEffectTemplates
     private static SceneObject BuildToloHUD(SceneObject? parent)
     {
         var root = new SceneObject(parent?.World ?? World.Current, ToloHUDName, parent, ui: true);
-        root.RectTransform.SizeDelta = new Vector2(120, 130);
-        var imgTolo = GameArt.Picture(root, "imgTolo", null, new Vector2(88, 88), new Vector2(0, 8));
-        var barBg = GameArt.Picture(root, "ProgressBg", "UI_progress_bg", new Vector2(104, 26), new Vector2(0, -46), sliced: true);
-        var fill = GameArt.Picture(barBg.SceneObject, "ProgressBar", "UI_progress_fill", new Vector2(98, 20), Vector2.Zero);
+        // Drawn large: the strip above the cup has room, and the Tolos are what the stage is about.
+        root.RectTransform.SizeDelta = new Vector2(124, 166);
+        var imgTolo = GameArt.Picture(root, "imgTolo", null, new Vector2(120, 120), new Vector2(0, 16));
+        var barBg = GameArt.Picture(root, "ProgressBg", "UI_progress_bg", new Vector2(120, 32), new Vector2(0, -60), sliced: true);
+        var fill = GameArt.Picture(barBg.SceneObject, "ProgressBar", "UI_progress_fill", new Vector2(112, 24), Vector2.Zero);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.PreserveAspect = false;
-        var count = GameArt.Label(barBg.SceneObject, "txtCount", new Vector2(118, 24), new Vector2(0, 1), 20, GameArt.Cocoa, bold: true);
+        // Inside the pill, clear of its rounded ends.
+        var count = GameArt.Label(barBg.SceneObject, "txtCount", new Vector2(98, 26), new Vector2(0, 1), 20, GameArt.Cocoa, bold: true);
         var hud = root.AddComponent<UIToloHUD>();
         hud.imgTolo = imgTolo;
         hud.progressBar = fill;
         hud.txtCount = count;
-        hud.fullProgress = GameArt.Grown;
+        hud.fullProgress = Color.White;
         hud.fullText = GameArt.GrownText;
+        hud.fullSprite = GameArt.Ui("UI_progress_fill_full");
         return root;
     }
 

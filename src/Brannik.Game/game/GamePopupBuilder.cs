@@ -136,6 +136,9 @@ public static class GamePopupBuilder
             slots[i] = frame.SceneObject;
             images[i] = GameArt.Picture(frame.SceneObject, "imgTolo", null, new Vector2(140, 140), new Vector2(0, 6));
         }
+        // The stars and portraits say it in pictures; the line says it in words.
+        var words = GameArt.Label(page, "txtAllGrown", new Vector2(600, 44), new Vector2(0, -138), 30, GameArt.Cocoa, bold: true);
+        words.Content = StringTable.GetString(6022);
         var anim = root.AddComponent<Animator>();
         var three = PlacesBelow(ThreePlaces);
         var four = PlacesBelow(FourPlaces);

@@ -80,12 +80,13 @@ public static class GameScreenBuilder
 
     private static void BuildTopPlate(GameUIManager ui, SceneObject canvas)
     {
-        var plate = GameArt.Picture(canvas, "TopUIScenePlate", "UI_title_plate", new Vector2(368, 96), new Vector2(8, -8), sliced: true);
-        plate.RectTransform.AnchorMin = plate.RectTransform.AnchorMax = TopLeft;
-        plate.RectTransform.Pivot = TopLeft;
-        ui.topUiScenePlate = plate.RectTransform;
+        // The strip grows on tall screens; the plate keeps its size at the strip's bottom.
+        var strip = GameArt.Node(canvas, "TopUIScenePlate", new Vector2(368, 96), new Vector2(8, -8), TopLeft, TopLeft);
+        ui.topUiScenePlate = strip.RectTransform;
+        var plate = GameArt.Picture(strip, "Plate", "UI_title_plate", new Vector2(368, 96), new Vector2(0, 48), sliced: true);
+        plate.RectTransform.AnchorMin = plate.RectTransform.AnchorMax = new Vector2(0.5f, 0);
         ui.txtTopSceneName = GameArt.Label(plate.SceneObject, "txtTopSceneName", new Vector2(330, 40), new Vector2(0, 16), 30, GameArt.Cocoa, bold: true);
-        ui.txtTopSceneInfo = GameArt.Label(plate.SceneObject, "txtTopSceneInfo", new Vector2(330, 30), new Vector2(0, -22), 21, GameArt.Caramel);
+        ui.txtTopSceneInfo = GameArt.Label(plate.SceneObject, "txtTopSceneInfo", new Vector2(330, 30), new Vector2(0, -22), 21, TextStyles.TitleInfo.Text);
     }
 
     private static void BuildCounters(GameUIManager ui, SceneObject canvas)
@@ -99,7 +100,7 @@ public static class GameScreenBuilder
     /// <summary>A counter with its plate (icon, count, add button) inside <paramref name="plateParent"/> and its change effect.</summary>
     private static T BuildCounter<T>(SceneObject strip, string name, Vector2 position, string? icon, out SceneObject plateParent) where T : UICounter, new()
     {
-        var root = GameArt.Node(strip, name, new Vector2(160, 72), position);
+        var root = GameArt.Node(strip, name, new Vector2(160, 72), position + new Vector2(0, 48), new Vector2(0.5f, 0));
         plateParent = GameArt.Node(root, name == "MuCounter" ? "RefillMode" : "Plate", new Vector2(160, 72), Vector2.Zero);
         GameArt.Picture(plateParent, "PlateImage", "UI_counter_plate", new Vector2(160, 72), Vector2.Zero, sliced: true);
         GameArt.Picture(plateParent, "Icon", icon, new Vector2(58, 58), new Vector2(-50, 0));

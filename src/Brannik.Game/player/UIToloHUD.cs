@@ -15,12 +15,16 @@ public sealed class UIToloHUD : Component
     public Color fullProgress = Color.White;
     public Color fullText = Color.White;
 
+    /// <summary>The bar's picture once the Tolo is fully grown; the growing one comes back for a pooled counter.</summary>
+    public Sprite? fullSprite;
+
     public int maxCount;
 
     private TableContainer table = null!;
     private UserData user = null!;
     private Color growingProgress;
     private Color growingText;
+    private Sprite? growingSprite;
 
     protected override void Awake()
     {
@@ -28,6 +32,7 @@ public sealed class UIToloHUD : Component
         user = UserData.Instance;
         growingProgress = progressBar.Color;
         growingText = txtCount.Color;
+        growingSprite = progressBar.Sprite;
     }
 
     public void SetToloHUD(int seq, int toloId)
@@ -44,12 +49,14 @@ public sealed class UIToloHUD : Component
         if (user.IsToloFullGrown(toloId))
         {
             progressBar.Color = fullProgress;
+            if (fullSprite != null) progressBar.Sprite = fullSprite;
             txtCount.Color = fullText;
             txtCount.Content = StringTable.GetString(6021);
             return;
         }
         // A pooled counter may have shown a full-grown Tolo before.
         progressBar.Color = growingProgress;
+        progressBar.Sprite = growingSprite;
         txtCount.Color = growingText;
         txtCount.Content = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", c, maxCount);
     }

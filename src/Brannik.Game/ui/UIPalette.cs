@@ -8,7 +8,7 @@ public static class UIPalette
     public static readonly Color Cream = Color.FromHex("#FFF4E0");
     public static readonly Color Milk = Color.FromHex("#FBE7C6");
     public static readonly Color Caramel = Color.FromHex("#C98B4E");
-    public static readonly Color DarkCaramel = Color.FromHex("#9A6131");
+    public static readonly Color DarkCaramel = Color.FromHex("#905A2C");
     public static readonly Color Cocoa = Color.FromHex("#5B3A22");
     public static readonly Color Shadow = Color.FromHex("#3B2414").WithAlpha(0.35f);
     public static readonly Color Dim = Color.FromHex("#2E1C10").WithAlpha(0.55f);

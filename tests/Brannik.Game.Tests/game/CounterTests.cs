@@ -111,6 +111,6 @@ public class CounterTests
         Assert.Equal(fill, hud.progressBar.FillAmount, 0.001f);
         Assert.Equal(text ?? GameSceneFixture.Text(6021), hud.txtCount.Content);
         Assert.Equal(collected > 0, hud.SceneObject.ActiveSelf);
-        Assert.Equal(collected == 8 ? GameArt.Grown : hud.progressBar.Color, hud.progressBar.Color);
+        Assert.Equal(collected == 8 ? "UI_progress_fill_full" : "UI_progress_fill", hud.progressBar.Sprite?.Name);
     }
 }

@@ -23,7 +23,7 @@ public static class UiKitArt
         yield return new SpriteSpec("UI_fade_plate", 16, 16, (c, _) => c.Clear(new SKColor(0x2A, 0x1A, 0x10))) { Border = [4, 4, 4, 4] };
         yield return new SpriteSpec("UI_cover_dark", 16, 16, (c, _) => c.Clear(new SKColor(0x1E, 0x12, 0x0A, 0xB8))) { Border = [4, 4, 4, 4] };
         yield return ProgressTrack();
-        yield return ProgressFill("UI_progress_fill", Palette.Leaf);
+        yield return ProgressFill("UI_progress_fill", Palette.Lighter(Palette.Leaf, 0.25f));
         yield return ProgressFill("UI_progress_fill_full", Palette.Gold);
     }
 
@@ -159,10 +159,11 @@ public static class UiKitArt
         {
             var x = k < 0 ? 10f : w - 10f;
             using var tail = TileArt.Poly((x, h * 0.35f), (x + k * -80, h * 0.3f), (x + k * -80, h * 0.9f), (x, h * 0.95f), (x + k * -30, h * 0.65f));
-            Ink.FillOutline(c, tail, Palette.Darker(Palette.Cherry, 0.2f), Palette.Ink, 5, rng);
+            Ink.FillOutline(c, tail, Palette.Darker(Palette.Cherry, 0.4f), Palette.Ink, 5, rng);
         }
         using var band = Shapes.RoundRect(60, 14, w - 120, h * 0.68f, 20);
-        Ink.FillOutline(c, band, Palette.Cherry, Palette.Ink, 6, rng);
+        // Deep enough for cream titles to read at 4.5:1.
+        Ink.FillOutline(c, band, Palette.Darker(Palette.Cherry, 0.22f), Palette.Ink, 6, rng);
         using var dash = Ink.Stroke(Palette.Alpha(Palette.Cream, 0.8f), 3);
         dash.PathEffect = SKPathEffect.CreateDash([10, 7], 0);
         c.DrawRoundRect(72, 26, w - 144, h * 0.68f - 24, 12, 12, dash);
