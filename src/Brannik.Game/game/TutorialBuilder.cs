@@ -19,8 +19,9 @@ public static class TutorialBuilder
     public const int SortingOrder = 400;
     public static readonly Vector2 BottomLeft = Vector2.Zero;
     public static readonly Color CoverColor = new(0.12f, 0.07f, 0.04f, 0.62f);
-    public static readonly Color LightGlow = Color.White.WithAlpha(0.35f);
-    public static readonly Vector2 BoxSize = new(640, 250);
+    public const int RoundBands = 48;
+    public static readonly Color LightGlow = Color.White.WithAlpha(0.22f);
+    public static readonly Vector2 BoxSize = new(640, 220);
 
     public static UIGameTutorial Build(World world, GameUIManager ui)
     {
@@ -51,24 +52,23 @@ public static class TutorialBuilder
     private static void BuildCover(UIGameTutorial lesson, SceneObject root)
     {
         var cover = GameArt.Stretched(root, "Cover");
-        var parts = new Image[4];
-        for (var i = 0; i < parts.Length; i++)
-        {
-            var part = GameArt.Node(cover, "Part" + i, Vector2.Zero, Vector2.Zero, BottomLeft, BottomLeft).AddComponent<Image>();
-            part.Sprite = GameArt.Ui("UI_cover_dark");
-            part.Type = ImageType.Sliced;
-            part.Color = CoverColor;
-            parts[i] = part;
-        }
+        var layout = cover.AddComponent<TutorialCover>();
+        layout.parts = Enumerable.Range(0, 4).Select(i => CoverPart(cover, "Part" + i)).ToArray();
+        layout.bands = Enumerable.Range(0, 2 * RoundBands).Select(i => CoverPart(cover, "Band" + i)).ToArray();
         var light = GameArt.Node(root, "Light", new Vector2(10, 10), TutorialMessage.NoLightPos, BottomLeft).AddComponent<Image>();
         light.Color = LightGlow;
         light.RaycastTarget = false;
         light.Enabled = false;
-        var layout = cover.AddComponent<TutorialCover>();
-        layout.parts = parts;
         layout.light = light;
         lesson.coverObj = cover;
         lesson.lightObj = light;
+    }
+
+    private static Image CoverPart(SceneObject cover, string name)
+    {
+        var part = GameArt.Node(cover, name, Vector2.Zero, Vector2.Zero, BottomLeft, BottomLeft).AddComponent<Image>();
+        part.Color = CoverColor;
+        return part;
     }
 
     /// <summary>Over the bottom strip's buttons, so the first lesson keeps its own order.</summary>
@@ -88,14 +88,14 @@ public static class TutorialBuilder
         var box = GameArt.Node(root, "MessageBox", BoxSize, Vector2.Zero);
         var plate = GameArt.Picture(box, "Plate", "UI_message_box", BoxSize, Vector2.Zero, sliced: true);
         plate.RaycastTarget = true;
-        var imageBox = GameArt.Picture(box, "ImageBox", "UI_panel_inner", new Vector2(170, 170), new Vector2(-220, 0), sliced: true).SceneObject;
+        var imageBox = GameArt.Node(box, "ImageBox", new Vector2(170, 170), new Vector2(-220, 0));
         lesson.imgTutorial = GameArt.Picture(imageBox, "imgTutorial", null, new Vector2(160, 160), Vector2.Zero);
-        var text = GameArt.Label(box, "txtTutorial", new Vector2(lesson.textWidth, 170), Vector2.Zero, 30, GameArt.Cocoa, bold: true);
+        var text = GameArt.Label(box, "txtTutorial", new Vector2(lesson.textWidth, 130), Vector2.Zero, 30, GameArt.Cocoa, bold: true);
         text.LineSpacing = 1.15f;
         lesson.txtTutorial = text;
         lesson.imageBox = imageBox;
         lesson.btnNext = GameArt.IconButton(box, "BtnNext", "UI_btn_next", new Vector2(64, 64), new Vector2(BoxSize.X / 2 - 40, -BoxSize.Y / 2 + 30), lesson.ClickNextMessage).SceneObject;
-        var (skip, label) = GameArt.LabelButton(box, "BtnSkip", "UI_btn_secondary", new Vector2(150, 58), new Vector2(BoxSize.X / 2 - 85, BoxSize.Y / 2 + 34), GameArt.Cocoa, 24, lesson.ClickSkipTutorial);
+        var (skip, label) = GameArt.LabelButton(box, "BtnSkip", "UI_btn_secondary", new Vector2(124, 46), new Vector2(BoxSize.X / 2 - 78, BoxSize.Y / 2 - 34), GameArt.Cocoa, 22, lesson.ClickSkipTutorial);
         lesson.btnSkip = skip.SceneObject;
         lesson.txtSkip = label;
         lesson.messageBox = box;

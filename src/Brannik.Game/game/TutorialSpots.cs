@@ -17,7 +17,8 @@ public sealed class TutorialSpots
     public const float MenuHeight = 180f;
     public const float LongMenuHeight1 = 70f;
     public const float LongMenuHeight2 = 90f;
-    public const float RoundSpot = 170f;
+    public const float EdgeMargin = 160f;
+    public const float BottomMargin = 360f;
 
     private readonly GameUIManager? ui;
     private readonly Grid? grid;
@@ -80,6 +81,19 @@ public sealed class TutorialSpots
 
     /// <summary>A point as the overlay's pointer takes it: from the overlay's centre.</summary>
     public Vector3 Pointer(Vector2 spot) => new(spot - CanvasSize / 2, 0);
+
+    /// <summary>
+    /// Where the fingertip rests to tap a button: a little off its centre, towards the middle of the screen, so
+    /// the button still shows and the hand stays on screen.
+    /// </summary>
+    public Vector3 TapPointer(Vector2 spot)
+    {
+        var face = Facing(spot);
+        return Pointer(spot + new Vector2(24 * face.X, -30 * face.Y));
+    }
+
+    /// <summary>The hand's scale: mirrored near the right edge, upside down near the bottom (it hangs from above).</summary>
+    public Vector3 Facing(Vector2 spot) => new(spot.X > CanvasSize.X - EdgeMargin ? -1 : 1, spot.Y < BottomMargin ? -1 : 1, 1);
 
     private (Vector2 pos, Vector2 size) Part(SceneObject? part, Vector2 plannedPos, Vector2 plannedSize, float grow)
     {

@@ -16,9 +16,6 @@ public static class TutorialSteps
     public static readonly Vector3 mBoxPos_onMenuBtn = new(0, -250, 0);
     public static readonly Vector3 mBoxPos_downConcertUi = new(0, 50, 0);
 
-    /// <summary>The fingertip rests a little right of and below a round button's centre, so the button still shows.</summary>
-    public static readonly Vector2 TapOffset = new(24, -30);
-
     public static readonly Vector2 RoundSpot = new(170, 170);
 
     public static string[] MenuNames { get; } = ["UI_menu_story", "UI_menu_recipe", "UI_menu_bend", "UI_menu_shop", "UI_menu_setting"];
@@ -55,7 +52,7 @@ public static class TutorialSteps
             case TutorialPart.ReadRecipe:
                 {
                     var recipe = s.MenuButton(MenuNames[1], 207, s.H1);
-                    return [new(Text(7008), null, onMenu, recipe, RoundSpot, LightShape.Circle, s.Pointer(recipe + TapOffset))];
+                    return [new(Text(7008), null, onMenu, recipe, RoundSpot, LightShape.Circle, s.TapPointer(recipe))];
                 }
             case TutorialPart.GetSuger:
                 {
@@ -65,7 +62,7 @@ public static class TutorialSteps
                     [
                         new(Text(7009), picture(2), downCounter, pos, size, LightShape.Square),
                         new(Text(7010), null, downCounter),
-                        new(Text(7011), null, downCounter, add, new Vector2(100, 100), LightShape.Circle, s.Pointer(add + TapOffset * 0.6f)),
+                        new(Text(7011), null, downCounter, add, new Vector2(100, 100), LightShape.Circle, s.TapPointer(add)),
                     ];
                 }
             case TutorialPart.ShopGuide:
@@ -78,13 +75,13 @@ public static class TutorialSteps
                     [
                         new(Text(7014), picture(4), onGrid, pos, size, LightShape.Square),
                         new(Text(7015), picture(5), onGrid, pos, size, LightShape.Square),
-                        new(Text(7016), null, onGrid, cart, new Vector2(110, 110), LightShape.Circle, s.Pointer(cart + TapOffset)),
+                        new(Text(7016), null, onGrid, cart, new Vector2(110, 110), LightShape.Circle, s.TapPointer(cart)),
                     ];
                 }
             case TutorialPart.UsedItem:
                 {
                     var spoon = s.SpoonSlot();
-                    return [new(Text(7017), picture(6), onGrid, spoon, new Vector2(160, 160), LightShape.Circle, s.Pointer(spoon + TapOffset))];
+                    return [new(Text(7017), picture(6), onGrid, spoon, new Vector2(160, 160), LightShape.Circle, s.TapPointer(spoon))];
                 }
             case TutorialPart.Done:
                 return

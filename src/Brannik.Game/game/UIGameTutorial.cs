@@ -33,8 +33,8 @@ public sealed class UIGameTutorial : Component
     public const string PointerOff = "Off";
     public const string CombinedCellLog = " 위치 셀 튜토 컴바인셀에 들어옴";
 
-    public static readonly Vector3 mTxtPos_withSprite = new(60, 0, 0);
-    public static readonly Vector3 mTxtPos_noSprite = new(0, 0, 0);
+    public static readonly Vector3 mTxtPos_withSprite = new(60, -8, 0);
+    public static readonly Vector3 mTxtPos_noSprite = new(0, -8, 0);
     public static readonly Vector3 PointerAway = new(-1000, 0, 0);
 
     private static readonly WaitForSeconds BoxHold = new(BoxHoldSeconds);
@@ -58,8 +58,8 @@ public sealed class UIGameTutorial : Component
     public TutorialMenus menus = new();
 
     /// <summary>Text widths of the box without and with its picture.</summary>
-    public float textWidth = 560f;
-    public float textWidthWithSprite = 420f;
+    public float textWidth = 540f;
+    public float textWidthWithSprite = 400f;
 
     public bool isFirstTuto;
     public Grid? grid;
@@ -87,6 +87,19 @@ public sealed class UIGameTutorial : Component
     public int Stored => World.Settings.GetInt(ConfigString.I_Tutorial, ConfigString.I_TutorialDefault);
 
     protected override void Awake() => TakeReferences();
+
+    /// <summary>The stored step, the sugar bank and the lesson message on screen, for scene dumps.</summary>
+    public static object Snapshot(World world)
+    {
+        var lesson = world.Scenes.FindObjectOfType<UIGameTutorial>();
+        return new
+        {
+            step = world.Settings.GetInt(ConfigString.I_Tutorial, ConfigString.I_TutorialDefault),
+            bank = TutorialSugerBank.Held(world.Settings),
+            running = lesson != null,
+            message = lesson is { IsMessageShown: true } ? lesson.txtTutorial.Content : null,
+        };
+    }
 
     private void TakeReferences()
     {
@@ -137,7 +150,7 @@ public sealed class UIGameTutorial : Component
         {
             case TutorialPart.MoveTile:
                 SetPointer(PointerMove);
-                pointObj.Transform.LocalPosition = spots.Pointer(spots.Board().pos);
+                PlacePointer(spots.Pointer(spots.Board().pos));
                 InsertMu(new Cell(1, 1), new Cell(3, 2));
                 break;
             case TutorialPart.MoveTileDone:
@@ -280,9 +293,10 @@ public sealed class UIGameTutorial : Component
                 break;
         }
         lightObj.Enabled = m.lightShape != LightShape.None;
+        if (coverObj.GetComponent<TutorialCover>() is { } cover) cover.round = m.lightShape == LightShape.Circle;
         if (!m.HasPointer) return;
         SetPointer(PointerPointing);
-        pointObj.Transform.LocalPosition = m.pointerPos;
+        PlacePointer(m.pointerPos);
         isPointed = true;
     }
 
@@ -509,9 +523,16 @@ public sealed class UIGameTutorial : Component
     private void PointAt(SceneObject? target, Vector3 planned)
     {
         var spots = Spots();
-        var at = target is { RectTransform: { } rect } && target.ActiveInHierarchy ? spots.Pointer(rect.WorldRect.Center + TutorialSteps.TapOffset) : planned;
+        var at = target is { RectTransform: { } rect } && target.ActiveInHierarchy ? spots.TapPointer(rect.WorldRect.Center) : planned;
         SetPointer(PointerPointing);
-        pointObj.Transform.LocalPosition = at;
+        PlacePointer(at);
+    }
+
+    private void PlacePointer(Vector3 local)
+    {
+        var spots = Spots();
+        pointObj.Transform.LocalPosition = local;
+        pointObj.Transform.LocalScale = spots.Facing(new Vector2(local.X, local.Y) + spots.CanvasSize / 2);
     }
 
     private void Go(TutorialPart next)

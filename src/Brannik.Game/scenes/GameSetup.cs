@@ -1,5 +1,6 @@
 using Brannik.Engine.Core;
 using Brannik.Game.Consol;
+using Brannik.Game.Game;
 using Brannik.Game.UI;
 
 namespace Brannik.Game.Scenes;
@@ -19,6 +20,7 @@ public static class GameSetup
         UITemplates.Toast(world);
         world.Diagnostics.Register("ui", () => UiSnapshot(world));
         ConsolDump.Register(world);
+        world.Diagnostics.Register("tutorial", () => UIGameTutorial.Snapshot(world));
     }
 
     private static object? UiSnapshot(World world)

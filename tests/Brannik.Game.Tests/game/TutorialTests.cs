@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brannik.Engine.Core;
 using Brannik.Engine.Input;
 using Brannik.Game.Board;
 using Brannik.Game.Content;
@@ -41,6 +42,16 @@ public class TutorialTests
     {
         f.Host.Drag(BoardMiddle, BoardMiddle + new Vector2(dx, dy));
         f.Host.RunSeconds(0.5);
+    }
+
+    /// <summary>A closed menu with a button in its top right corner.</summary>
+    private static SceneObject StandInMenu(GameSceneFixture f, string name)
+    {
+        var menu = GameArt.Stretched(f.Ui.canvas.SceneObject, name);
+        var close = GameArt.IconButton(menu, "BtnClose", "UI_btn_close", new Vector2(84, 84), new Vector2(-46, -46), null);
+        close.RectTransform.AnchorMin = close.RectTransform.AnchorMax = Vector2.One;
+        menu.SetActive(false);
+        return menu;
     }
 
     private static List<(int x, int y, string tile)> Tiles(GameSceneFixture f)
@@ -113,12 +124,15 @@ public class TutorialTests
         Assert.Equal(4, Stored(f));
 
         // Recipe book: opened by the lesson, pointed at, closed; a tap goes on once sugar is held.
-        var recipe = false;
-        lesson.menus.isRecipeOpen = () => recipe;
-        lesson.menus.openRecipe = () => recipe = true;
+        var recipe = StandInMenu(f, "Recipe");
+        lesson.menus.isRecipeOpen = () => recipe.ActiveSelf;
+        lesson.menus.openRecipe = () => recipe.SetActive(true);
+        lesson.menus.recipeTarget = () => recipe.FindChild("BtnClose");
         Dismiss(f);
-        Assert.True(recipe);
-        recipe = false;
+        Assert.True(recipe.ActiveSelf);
+        f.Host.Step();
+        Assert.Equal(lesson.Spots().TapPointer(recipe.FindChild("BtnClose")!.RectTransform.WorldRect.Center), lesson.pointObj.Transform.LocalPosition);
+        recipe.SetActive(false);
         f.Host.Step();
         f.Host.Tap(new Vector2(360, 640));
         Assert.Equal(4, Stored(f));
@@ -126,12 +140,12 @@ public class TutorialTests
         f.Host.Tap(new Vector2(360, 640));
         Assert.Equal(5, Stored(f));
 
-        var shop = false;
-        lesson.menus.isCounterShopOpen = () => shop;
-        lesson.menus.openCounterShop = () => shop = true;
+        var shop = StandInMenu(f, "CounterShop");
+        lesson.menus.isCounterShopOpen = () => shop.ActiveSelf;
+        lesson.menus.openCounterShop = () => shop.SetActive(true);
         Dismiss(f);
-        Assert.True(shop);
-        shop = false;
+        Assert.True(shop.ActiveSelf);
+        shop.SetActive(false);
         f.Host.Step();
         var before = f.Grid.EmptyCellCount();
         f.Host.Tap(new Vector2(360, 640));
