@@ -20,8 +20,6 @@ public static class GameScreenBuilder
 {
     public const int CanvasSortingOrder = 60;
     public const string CanvasName = "GameScreenCanvas";
-    public const int MenuSortingOrder = 100;
-    public const string MenuCanvasName = "MenuCanvas";
     public static readonly int[] BoardItems = [UIGameUseItem.Spoon, UIGameUseItem.Straw, UIGameUseItem.SugerFree];
 
     public static readonly Vector2 TopLeft = new(0, 1);
@@ -44,7 +42,7 @@ public static class GameScreenBuilder
         BuildCounters(ui, canvasObj);
         BuildItemBoard(ui, canvasObj);
         BuildSideButtons(ui, canvasObj);
-        var actions = BuildBottomMenu(ui, canvasObj);
+        var actions = MenuStripBuilder.Build(ui, canvasObj);
         GamePopupBuilder.Build(ui, canvasObj);
         GameEffectTemplates.Register(ui, world);
         ui.concertPanel = ConcertPanelBuilder.Template(world);
@@ -215,49 +213,5 @@ public static class GameScreenBuilder
         lesson.menus.openRecipe = actions.OnRecipeButton;
         lesson.menus.openStory = actions.OnStoryButton;
         lesson.menus.recipeTarget = cupboard.FirstCollectedTolo;
-    }
-
-    private static UIMenuButtonAction BuildBottomMenu(GameUIManager ui, SceneObject canvas)
-    {
-        var strip = GameArt.Picture(canvas, "BottonMenuObj", "UI_menu_bar", new Vector2(700, 116), new Vector2(0, 110), sliced: true);
-        strip.RectTransform.AnchorMin = strip.RectTransform.AnchorMax = Bottom;
-        strip.RectTransform.Pivot = Bottom;
-        var actions = strip.SceneObject.AddComponent<UIMenuButtonAction>();
-        string[] menus = ["UI_menu_story", "UI_menu_recipe", "UI_menu_bend", "UI_menu_shop", "UI_menu_setting"];
-        for (var i = 0; i < menus.Length; i++)
-        {
-            var button = GameArt.IconButton(strip.SceneObject, menus[i], menus[i], new Vector2(96, 96), new Vector2(-260 + i * 130, 2), null);
-            if (menus[i] == "UI_menu_story") button.OnClick.AddListener(actions.OnStoryButton);
-            if (menus[i] == "UI_menu_recipe")
-            {
-                button.OnClick.AddListener(actions.OnRecipeButton);
-                actions.badgeCupboard = GameArt.Picture(button.SceneObject, "badgeCupboard", "UI_badge_new", new Vector2(44, 44), new Vector2(34, 34)).SceneObject;
-                actions.badgeCupboard.SetActive(false);
-            }
-            if (menus[i] != "UI_menu_bend") continue;
-            button.OnClick.AddListener(actions.OnBendButton);
-            actions.imgBtnBend = button.SceneObject.RequireComponent<Image>();
-        }
-        ui.bottonMenuObj = strip.RectTransform;
-        BuildMenus(canvas.World, actions);
-        return actions;
-    }
-
-    /// <summary>The full-screen menus sit on a canvas of their own, above the game screen and below popups and toasts.</summary>
-    private static void BuildMenus(World world, UIMenuButtonAction actions)
-    {
-        var menuCanvas = UITemplates.ScreenCanvas(world, MenuCanvasName, MenuSortingOrder);
-        var uiManager = UIManager.Instance;
-        uiManager.SupportResolution(menuCanvas, null);
-        var layer = menuCanvas.SceneObject;
-        var collection = layer.AddComponent<UIMenuCollection>();
-        collection.menuAlbum = AlbumBuilder.BuildAlbum(layer, out collection.labAlbum);
-        actions.menuStory = collection.menuAlbum.SceneObject;
-        collection.menuCupboard = CupboardBuilder.BuildCupboard(layer, out collection.labCupboard);
-        actions.menuCupboard = collection.menuCupboard.SceneObject;
-        collection.menuBend = BandPageBuilder.BuildBandPage(layer);
-        actions.menuBend = collection.menuBend.SceneObject;
-        uiManager.posterViewer = BandPageBuilder.BuildPosterViewer(layer);
-        actions.efcCoverPage = CoverPageBuilder.Build(layer);
     }
 }

@@ -267,7 +267,8 @@ public sealed class GameUIManager : Component
         newStageTitleObj.SceneObject.SetActive(true);
         newStageTitleObj.ShowNewStageTitle(seq);
         sound.PlayEffectSound(Sound_MenuSound.POPUP_NewStageTitle);
-        if (seq <= LastStarterPackStage
+        // Not on the first stage, which shows no starter-pack button either: the offer would cover the first lesson.
+        if (seq > 1 && seq <= LastStarterPackStage
             && World.Settings.GetInt(ConfigString.Ib_ShowStarterPack, ConfigString.Ib_ShowStarterPackDefault) == 0
             && user.adSkiper != 1 && user.teaTree != 1)
             StartRoutine(IEShowStarterPackShop());

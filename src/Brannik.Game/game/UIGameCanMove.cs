@@ -186,7 +186,12 @@ public sealed class UIGameCanMove : UIPopup
         });
     }
 
-    public void ClickGetMuButton() => PlayBtnSound();
+    /// <summary>Opens the tea counter above this popup, which closes by itself once Mu arrive.</summary>
+    public void ClickGetMuButton()
+    {
+        PlayBtnSound();
+        World.Scenes.FindObjectOfType<UIMenuButtonAction>()?.OnCounterAddButton();
+    }
 
     public void ClickKeepPlayButton()
     {

@@ -42,6 +42,9 @@ public sealed class UIManager : SingletonComponent<UIManager>
     public SceneObject? adsCoverObj;
     public UIPosterViewer? posterViewer;
 
+    // Menus and popups together in opening order: the back key acts on whichever came last, so the tea counter
+    // opened from the out-of-Mu popup closes before that popup is asked.
+    private readonly List<Component> onScreen = new();
     private ObjectPool pool = null!;
     private SoundManager sound = null!;
 
@@ -69,18 +72,38 @@ public sealed class UIManager : SingletonComponent<UIManager>
     {
         if (!World.Input.GetKeyDown(Key.Escape)) return;
         if (!SceneController.HasInstance || SceneController.Instance.GetSceneName() != SceneController.SCENE_Game) return;
-        if (isPopupOn) onPopups[^1].OnBackKeyAction();
-        else if (isMenuOn) onMenus[^1].ClickExit();
+        if (onScreen.Count > 0)
+        {
+            if (onScreen[^1] is UIPopup popup) popup.OnBackKeyAction();
+            else ((UIMenu)onScreen[^1]).ClickExit();
+        }
+        else if (World.Scenes.FindObjectOfType<GameUIManager>() is { isItemBoardOpend: true } screen) screen.CloseItemBoard();
         else OnSystemPopup(true, string.Format("{0}\r\n{1}", UIString(1011), UIString(1012)), UIString(4005), World.Quit, UIString(4004), null);
     }
 
-    public void OnPopup(UIPopup popup) => onPopups.Add(popup);
+    public void OnPopup(UIPopup popup)
+    {
+        onPopups.Add(popup);
+        onScreen.Add(popup);
+    }
 
-    public void OffPopup(UIPopup popup) => onPopups.Remove(popup);
+    public void OffPopup(UIPopup popup)
+    {
+        onPopups.Remove(popup);
+        onScreen.Remove(popup);
+    }
 
-    public void OnMenu(UIMenu menu) => onMenus.Add(menu);
+    public void OnMenu(UIMenu menu)
+    {
+        onMenus.Add(menu);
+        onScreen.Add(menu);
+    }
 
-    public void OffMenu(UIMenu menu) => onMenus.Remove(menu);
+    public void OffMenu(UIMenu menu)
+    {
+        onMenus.Remove(menu);
+        onScreen.Remove(menu);
+    }
 
     /// <summary>On a tall screen the canvas is laid out for 720 x 1440 and the object, if given, is shrunk to 0.9.</summary>
     public void SupportResolution(Canvas canv, SceneObject? gameSceneObj)

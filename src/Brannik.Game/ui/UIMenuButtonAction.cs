@@ -10,56 +10,80 @@ using Brannik.Game.Player;
 
 namespace Brannik.Game.UI;
 
-/// <summary>The book buttons of the bottom menu strip: they open their menu under a cover that swings open.</summary>
+/// <summary>
+/// The buttons of the bottom menu strip and the counters' add buttons: each opens its menu (the book menus under a
+/// cover that swings open), shows its label, and the cupboard, shop and notice buttons carry badges.
+/// </summary>
 public sealed class UIMenuButtonAction : Component
 {
     public const float CoverSeconds = 2f;
+    public const string AchievementService = "GooglePlay";
 
     public SceneObject menuStory = null!;
     public SceneObject menuCupboard = null!;
     public SceneObject menuBend = null!;
+    public SceneObject menuShop = null!;
+    public SceneObject menuSetting = null!;
+    public SceneObject menuCounterShop = null!;
     public Image imgBtnBend = null!;
+    public Image imgBtnAchievement = null!;
+    public Sprite?[] achieveIcons = [];
+    public SceneObject badgeCupboard = null!;
+    public SceneObject badgeShop = null!;
+    public SceneObject badgeNotice = null!;
+    public Text txtBtnStory = null!;
+    public Text txtBtnRecipe = null!;
+    public Text txtBtnBend = null!;
+    public Text txtBtnShop = null!;
+    public Text txtBtnAchievement = null!;
+    public Text txtBtnSetting = null!;
     public SceneObject efcCoverPage = null!;
-    public SceneObject? badgeCupboard;
 
     private UIManager manager = null!;
     private TableContainer table = null!;
     private SoundManager sound = null!;
+    private UserData user = null!;
+    private GameManager? game;
     private Routine? openBook;
-    private GameManager? moves;
 
     protected override void Awake()
     {
         manager = UIManager.Instance;
         table = TableContainer.Instance;
         sound = SoundManager.Instance;
+        user = UserData.Instance;
     }
 
     protected override void Start()
     {
         imgBtnBend.Color = IsBendOpen() ? Color.White : Color.White.WithAlpha(0.5f);
-        moves = GameManager.gameManager;
-        if (moves != null) moves.MoveAction += ShowBadgeCupboard;
+        if (achieveIcons.Length > 0) imgBtnAchievement.Sprite = achieveIcons[0];
+        txtBtnStory.Content = StringTable.GetString(2021);
+        txtBtnRecipe.Content = StringTable.GetString(2022);
+        txtBtnBend.Content = StringTable.GetString(2023);
+        txtBtnShop.Content = StringTable.GetString(2002);
+        txtBtnAchievement.Content = StringTable.GetString(2004);
+        txtBtnSetting.Content = StringTable.GetString(2005);
+        game = GameManager.gameManager;
+        if (game != null) game.MoveAction += ShowBadgeCupboard;
+        user.DisplaySugerCount += ShowBadgeShop;
+        if (World.Settings.GetInt(ConfigString.I_Notice, ConfigString.I_NoticeDefault) != table.noticeVer) ShowBadgeNotice();
     }
 
-    protected override void OnDestroy()
+    protected override void OnDisable()
     {
-        if (moves != null) moves.MoveAction -= ShowBadgeCupboard;
+        if (game != null) game.MoveAction -= ShowBadgeCupboard;
+        game = null;
+        user.DisplaySugerCount -= ShowBadgeShop;
     }
 
-    /// <summary>After a swipe that moved the board, the recipe button is marked while a newly collected Tolo waits to be seen.</summary>
-    public void ShowBadgeCupboard(bool isChange)
-    {
-        if (!isChange || badgeCupboard == null) return;
-        badgeCupboard.SetActive(World.Settings.GetInt(ConfigString.I_NewTolo, ConfigString.I_NewToloDefault) != 0);
-    }
-
-    public bool IsBendOpen() => UserData.Instance.curSeq >= table.stageTable.GetOpenBendSeq();
+    public bool IsBendOpen() => user.curSeq >= table.stageTable.GetOpenBendSeq();
 
     public void OnStoryButton() => OpenBook(menuStory, UICoverPage.CoverPageType.Story, Sound_MenuSound.MENU_Story);
 
     public void OnRecipeButton() => OpenBook(menuCupboard, UICoverPage.CoverPageType.Recipe, Sound_MenuSound.MENU_Recipe);
 
+    /// <summary>Book menus restart the cover with the new book when one is still swinging.</summary>
     private void OpenBook(SceneObject menu, UICoverPage.CoverPageType type, Sound_MenuSound bookSound)
     {
         if (manager.isMenuOn) return;
@@ -76,9 +100,7 @@ public sealed class UIMenuButtonAction : Component
             manager.OnToast(StringTable.GetString(3032));
             return;
         }
-        StopRoutine(openBook);
-        openBook = StartRoutine(IEOpenMenu(menuBend, UICoverPage.CoverPageType.Bend));
-        sound.PlayEffectSound(Sound_MenuSound.MENU_Bend);
+        OpenBook(menuBend, UICoverPage.CoverPageType.Bend, Sound_MenuSound.MENU_Bend);
     }
 
     public IEnumerator IEOpenMenu(SceneObject menu, UICoverPage.CoverPageType type)
@@ -89,5 +111,68 @@ public sealed class UIMenuButtonAction : Component
         menu.SetActive(true);
         yield return new WaitForSeconds(CoverSeconds);
         efcCoverPage.SetActive(false);
+    }
+
+    public void OnShopButton()
+    {
+        if (manager.isMenuOn) return;
+        if (manager.isPopupOn)
+        {
+            manager.OnToast(StringTable.GetString(3053));
+            return;
+        }
+        menuShop.SetActive(true);
+        sound.PlayEffectSound(Sound_MenuSound.MENU_Shop);
+    }
+
+    /// <summary>Opens the tea counter whatever else is open: the out-of-Mu popup and the tutorial send players here.</summary>
+    public void OnCounterAddButton()
+    {
+        menuCounterShop.SetActive(true);
+        sound.PlayEffectSound(Sound_MenuSound.MENU_Shop);
+    }
+
+    /// <summary>The sugar counter's add button opens the tea counter on its sugar tab.</summary>
+    public void OnSugerAddButton()
+    {
+        OnCounterAddButton();
+        menuCounterShop.RequireComponent<UIMenuCounterShop>().ShowTab(UIMenuCounterShop.CounterItemType.Suger);
+    }
+
+    public void OnAchievementButton()
+    {
+        if (manager.isMenuOn) return;
+        if (user.isGuest)
+        {
+            manager.OnToast(StringTable.GetString(3062).Replace("{0}", AchievementService));
+            return;
+        }
+        (user.googlePlay ?? World.Scenes.FindObjectOfType<GooglePlayManager>())?.ShowAchievementsUI();
+    }
+
+    public void OnSettingButton()
+    {
+        if (manager.isMenuOn) return;
+        menuSetting.SetActive(true);
+        sound.PlayEffectSound(Sound_MenuSound.MENU_Setting);
+    }
+
+    public void ShowBadgeCupboard(bool isChange)
+    {
+        if (!isChange) return;
+        badgeCupboard.SetActive(World.Settings.GetInt(ConfigString.I_NewTolo, ConfigString.I_NewToloDefault) != 0);
+    }
+
+    /// <summary>Something of the shop is paid with sugar, buyable now and within the player's sugar.</summary>
+    public void ShowBadgeShop(int changeSuger) =>
+        badgeShop.SetActive(table.itemTable.GetItemInfosSellAtShop().Any(i =>
+            i.means == Item.MeansOfPayment.Suger && i.CanBuy && i.price <= user.collectedSuger));
+
+    public void ShowBadgeNotice() => badgeNotice.SetActive(true);
+
+    public void DisappearBadgeNotice()
+    {
+        World.Settings.SetInt(ConfigString.I_Notice, table.noticeVer);
+        badgeNotice.SetActive(false);
     }
 }

@@ -13,7 +13,7 @@ public class UIRadioButton : Component
 
     public bool isOn { get; protected set; }
 
-    /// <summary>The look of the current state is applied before the new action is stored.</summary>
+    /// <summary>The look of the current state is applied with no action stored, then the new action is stored.</summary>
     public virtual void SetButton(bool isOn, Action<bool>? turnAction)
     {
         button = SceneObject.RequireComponent<Button>();
@@ -21,6 +21,8 @@ public class UIRadioButton : Component
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(OnClickButton);
         this.isOn = isOn;
+        // Showing the state is not a turn: the old action would restart the music each time settings open.
+        TurnAction = null;
         if (isOn) TurnOn();
         else TurnOff();
         World.Log.Write("셋버튼 턴액션 넣어줌");

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>Builds the shop, the tea counter with its two tabs, their entries and the starter-pack popup. All start hidden.</summary>
+public static class ShopBuilder
+{
+    public const string ShopEntryName = "UIItemSlotInShop";
+    public const string CounterEntryName = "UIItemSlotInCounter";
+    public static readonly Vector2 EntrySize = new(600, 140);
+
+    public static UIMenuShop BuildShop(SceneObject layer)
+    {
+        var root = MenuWindowBuilder.Root(layer, "UIMenuShop");
+        var menu = root.AddComponent<UIMenuShop>();
+        var (window, title) = MenuWindowBuilder.Window(root, new Vector2(670, 920), menu.ClickExit);
+        menu.menuWindow = window;
+        menu.txtTitle = title;
+        var page = window.SceneObject;
+        menu.itemList = MenuWindowBuilder.List(page, new Vector2(620, 640), new Vector2(0, 40), MenuWindowBuilder.Entry(layer.World, ShopEntryName, BuildShopEntry));
+        menu.labIAPNotice = GameArt.Label(page, "labIAPNotice", new Vector2(580, 90), new Vector2(0, -350), 21, GameArt.Caramel);
+        var restore = GameArt.Node(page, "BtnRestore", new Vector2(240, 80), new Vector2(0, -410));
+        menu.btnRestore = restore;
+        menu.txtBtnRestore = GameArt.Label(restore, "txtBtnRestore", new Vector2(220, 60), Vector2.Zero, 24, GameArt.Cocoa);
+        root.SetActive(false);
+        return menu;
+    }
+
+    public static UIMenuCounterShop BuildCounterShop(SceneObject layer)
+    {
+        var root = MenuWindowBuilder.Root(layer, "UIMenuCounterShop");
+        var menu = root.AddComponent<UIMenuCounterShop>();
+        var (window, title) = MenuWindowBuilder.Window(root, new Vector2(670, 1000), menu.ClickExit);
+        menu.menuWindow = window;
+        menu.txtTitle = title;
+        var page = window.SceneObject;
+        var tabs = GameArt.Node(page, "TabMenu", new Vector2(600, 90), new Vector2(0, -160), MenuWindowBuilder.Top);
+        var teabag = Tab(tabs, "TabTeabag", new Vector2(-150, 0), out menu.labTeabag);
+        var suger = Tab(tabs, "TabSuger", new Vector2(150, 0), out menu.labSuger);
+        var tabMenu = tabs.AddComponent<UITabMenu>();
+        tabMenu.tapButton = [teabag, suger];
+        menu.tabMenu = tabMenu;
+        menu.itemList = MenuWindowBuilder.List(page, new Vector2(620, 750), new Vector2(0, -100), MenuWindowBuilder.Entry(layer.World, CounterEntryName, BuildCounterEntry));
+        root.SetActive(false);
+        return menu;
+    }
+
+    /// <summary>A tab: its chosen look beneath, the button that hides to show it, and the label above both.</summary>
+    private static Button Tab(SceneObject tabs, string name, Vector2 position, out Text label)
+    {
+        var tab = GameArt.Node(tabs, name, new Vector2(290, 86), position);
+        GameArt.Picture(tab, "OnLook", "UI_tab_on", new Vector2(290, 86), Vector2.Zero, sliced: true);
+        var face = GameArt.Picture(tab, "Button", "UI_tab_off", new Vector2(290, 86), Vector2.Zero, sliced: true);
+        face.RaycastTarget = true;
+        var button = face.SceneObject.AddComponent<Button>();
+        label = GameArt.Label(tab, "Label", new Vector2(250, 56), new Vector2(0, 2), 30, GameArt.Cocoa, bold: true);
+        return button;
+    }
+
+    private static SceneObject BuildShopEntry(SceneObject? parent)
+    {
+        var root = EntryRoot(parent, ShopEntryName);
+        var slot = root.AddComponent<UIItemSlotInShop>();
+        var parts = EntryParts(root);
+        slot.imgSlotBg = parts.bg;
+        slot.itemImage = parts.icon;
+        slot.itemName = parts.name;
+        slot.itemInfo = parts.info;
+        slot.btnPurchase = parts.button;
+        slot.imgBtnBracket = parts.bracket;
+        slot.imgPaymentIcon = parts.payment;
+        slot.itemPrice = parts.price;
+        slot.paymentIcon = [GameArt.Ui("UI_icon_suger"), GameArt.Ui("UI_icon_iap")];
+        slot.colorBtnOff = MenuWindowBuilder.Muted;
+        return root;
+    }
+
+    private static SceneObject BuildCounterEntry(SceneObject? parent)
+    {
+        var root = EntryRoot(parent, CounterEntryName);
+        var slot = root.AddComponent<UIItemSlotInCounter>();
+        var parts = EntryParts(root);
+        slot.imgSlotBg = parts.bg;
+        slot.itemImage = parts.icon;
+        slot.itemName = parts.name;
+        slot.itemInfo = parts.info;
+        slot.btnPurchase = parts.button;
+        slot.imgBtnBracket = parts.bracket;
+        slot.imgPaymentIcon = parts.payment;
+        slot.itemPrice = parts.price;
+        slot.paymentIcon = [GameArt.Ui("UI_icon_ad"), GameArt.Ui("UI_icon_suger"), GameArt.Ui("UI_icon_iap"), GameArt.Ui("UI_icon_adcooldown")];
+        slot.colorBtnOff = MenuWindowBuilder.Muted;
+        return root;
+    }
+
+    private static SceneObject EntryRoot(SceneObject? parent, string name)
+    {
+        var world = parent?.World ?? World.Current;
+        var root = new SceneObject(world, name, parent, ui: true);
+        root.RectTransform.SizeDelta = EntrySize;
+        return root;
+    }
+
+    private static (Image bg, Image icon, Text name, Text info, Button button, Image bracket, Image payment, Text price) EntryParts(SceneObject root)
+    {
+        var bg = GameArt.Picture(root, "imgSlotBg", "UI_list_slot", EntrySize, Vector2.Zero, sliced: true);
+        var icon = GameArt.Picture(root, "itemImage", null, new Vector2(112, 112), new Vector2(-226, 0));
+        var name = GameArt.Label(root, "itemName", new Vector2(250, 42), new Vector2(-30, 34), 28, GameArt.Cocoa, bold: true);
+        name.Alignment = TextAnchor.MiddleLeft;
+        var info = GameArt.Label(root, "itemInfo", new Vector2(250, 70), new Vector2(-30, -22), 19, GameArt.Caramel);
+        info.Alignment = TextAnchor.UpperLeft;
+        var bracket = GameArt.Picture(root, "btnPurchase", "UI_btn_purchase", new Vector2(170, 96), new Vector2(200, 0), sliced: true);
+        bracket.RaycastTarget = true;
+        var button = bracket.SceneObject.AddComponent<Button>();
+        var payment = GameArt.Picture(bracket.SceneObject, "imgPaymentIcon", null, new Vector2(44, 44), new Vector2(-50, 3));
+        var price = GameArt.Label(bracket.SceneObject, "itemPrice", new Vector2(100, 44), new Vector2(22, 3), 26, GameArt.Cocoa, bold: true);
+        return (bg, icon, name, info, button, bracket, payment, price);
+    }
+
+    /// <summary>The starter-pack offer, a popup over the game screen.</summary>
+    public static UIStarterPackShop BuildStarterPack(SceneObject canvas)
+    {
+        var root = GameArt.Stretched(canvas, "UIStarterPackShop");
+        var dim = root.AddComponent<Image>();
+        dim.Color = UIPalette.Dim;
+        dim.RaycastTarget = true;
+        var popup = root.AddComponent<UIStarterPackShop>();
+        var frame = GameArt.Picture(root, "Frame", "UI_popup_frame", new Vector2(640, 860), new Vector2(0, 20), sliced: true);
+        frame.RaycastTarget = true;
+        var page = frame.SceneObject;
+        var ribbon = GameArt.Picture(page, "Ribbon", "UI_ribbon_title", new Vector2(460, 120), new Vector2(0, 380), sliced: true);
+        popup.txtTitle = GameArt.Label(ribbon.SceneObject, "txtTitle", new Vector2(340, 54), new Vector2(0, 8), 34, GameArt.Cream, bold: true);
+        popup.txtTitle.Outline = GameArt.Cocoa;
+        popup.packInfo = GameArt.Picture(page, "packInfo", "UI_starterpack_en", new Vector2(560, 392), new Vector2(0, 120));
+        popup.packInfoImages = [GameArt.Ui("UI_starterpack_kr"), GameArt.Ui("UI_starterpack_en"), GameArt.Ui("UI_starterpack_jp")];
+        popup.txtNotice = GameArt.Label(page, "txtNotice", new Vector2(560, 70), new Vector2(0, -124), 26, GameArt.Cocoa, bold: true);
+        popup.txtOfferCloses = GameArt.Label(page, "txtOfferCloses", new Vector2(560, 44), new Vector2(0, -184), 24, Color.FromHex("#B0463A"), bold: true);
+        popup.labGetItNow = MenuWindowBuilder.Button(page, "BtnGetItNow", "UI_btn_yes", new Vector2(280, 100), new Vector2(-140, -300), popup.ClickGetItNow, 30);
+        popup.labNoThanks = MenuWindowBuilder.Button(page, "BtnNoThanks", "UI_btn_no", new Vector2(240, 100), new Vector2(150, -300), popup.ClickNoThanks, 28);
+        root.SetActive(false);
+        return popup;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Globalization;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>
+/// An entry of a shop list: shows an item's price and buys it. A purchase is refused with a toast when the item is
+/// owned, not buyable now or not affordable, in that order; a sugar price is taken before the item is used.
+/// </summary>
+public class UIItemSlot : ScrollListSlot
+{
+    public Image itemImage = null!;
+    public Text itemPrice = null!;
+    public Color colorTxtCanPay = UIPalette.Cocoa;
+    public Color colorTxtCanNotPay = Color.FromHex("#B0463A");
+    public int itemUid;
+
+    public Item? item;
+
+    protected TableContainer table = null!;
+    protected SpriteContainer sprites = null!;
+    protected UserData user = null!;
+
+    protected override void Awake()
+    {
+        table = TableContainer.Instance;
+        sprites = SpriteContainer.Instance;
+        user = UserData.Instance;
+        if (itemUid == 0) return;
+        item = table.itemTable.GetItem(itemUid);
+        itemImage.Sprite = sprites.GetItemIcon(itemUid);
+        if (item != null) itemPrice.Content = item.price.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public override void UpdateSlot(IPuttableInScrollListSlot slotInfo)
+    {
+        item = slotInfo as Item;
+        UpdateSlot();
+    }
+
+    public void UpdateSlot()
+    {
+        if (item == null) return;
+        itemPrice.Content = item.displayPrice;
+        itemPrice.Color = item.CanPay ? colorTxtCanPay : colorTxtCanNotPay;
+    }
+
+    public void OnPurchaseButton()
+    {
+        if (item == null) return;
+        var manager = UIManager.Instance;
+        if (item.HasItem)
+        {
+            manager.OnToast(StringTable.GetString(5053));
+            return;
+        }
+        if (!item.CanBuy)
+        {
+            manager.OnToast(StringTable.GetString(5051));
+            return;
+        }
+        if (!item.CanPay)
+        {
+            manager.OnToast(StringTable.GetString(5052));
+            return;
+        }
+        SoundManager.Instance.PlayEffectSound(Sound_MenuSound.Effect_Pen);
+        var bought = item;
+        switch (bought.useType)
+        {
+            case Item.UseType.Immediately:
+                bought.UseItem();
+                break;
+            case Item.UseType.Once when bought.IsMuAddItem:
+                BuyMuWithSuger(bought);
+                break;
+            case Item.UseType.Once when bought.IsSugerAddItem:
+                InAppPurchaseManager.BuyItem(InAppPurchaseManager.SugerProduct(bought.uid), () => Grant(bought));
+                break;
+            case Item.UseType.Permanent:
+                BuyPermanent(bought);
+                break;
+            case Item.UseType.Upgrade:
+                manager.OnSystemPopup(false, Format(5006, bought.name), StringTable.GetString(4001),
+                    () => SpendSugerThenUse(bought), StringTable.GetString(4002), null);
+                break;
+        }
+    }
+
+    private void BuyMuWithSuger(Item bought)
+    {
+        var limit = table.muFullCount;
+        if (user.muCount + bought.arg > limit)
+        {
+            UIManager.Instance.OnToast(Format(5015, limit));
+            return;
+        }
+        UIManager.Instance.OnSystemPopup(false, Format(5002, bought.price, bought.name), StringTable.GetString(4001),
+            () => SpendSugerThenUse(bought), StringTable.GetString(4002), null);
+    }
+
+    private void BuyPermanent(Item bought)
+    {
+        var (message, sku) = bought.uid switch
+        {
+            Item.AdRemoverUid => (5061, InAppPurchaseManager.ITEM_ID_ADREMOVER),
+            Item.AdSkiperUid => (5063, InAppPurchaseManager.ITEM_ID_ADSKIPER),
+            Item.TeaTreeUid => (5062, InAppPurchaseManager.ITEM_ID_TEATREE),
+            _ => (0, ""),
+        };
+        if (message == 0) return;
+        UIManager.Instance.OnSystemPopup(false, StringTable.GetString(message), StringTable.GetString(4022),
+            () => InAppPurchaseManager.BuyItem(sku, () => Grant(bought)), StringTable.GetString(4004), null);
+    }
+
+    /// <summary>
+    /// The item is used only once the cloud has taken the sugar; a second popup answered after the sugar ran
+    /// short is refused instead of spending what is not there.
+    /// </summary>
+    private void SpendSugerThenUse(Item bought)
+    {
+        if (!bought.CanPay)
+        {
+            UIManager.Instance.OnToast(StringTable.GetString(5052));
+            return;
+        }
+        user.SpendSuger(bought.price, () => Grant(bought));
+    }
+
+    protected void Grant(Item bought)
+    {
+        bought.UseItem();
+        RefreshList();
+    }
+
+    /// <summary>Every entry of this list shows its item again: a purchase can make others owned or unaffordable.</summary>
+    protected void RefreshList()
+    {
+        if (SceneObject.IsDestroyed || SceneObject.Parent is not { } list) return;
+        foreach (var entry in list.Transform.Children)
+            if (entry.SceneObject.ActiveSelf && entry.SceneObject.GetComponent<UIItemSlot>() is { item: { } shown } slot)
+                slot.UpdateSlot(shown);
+    }
+
+    protected static string Format(int id, params object[] args) =>
+        string.Format(CultureInfo.InvariantCulture, StringTable.GetString(id), args);
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>The shop of the menu strip: the larger cups, the advert remover and the advert skipper.</summary>
+public sealed class UIMenuShop : UIMenu
+{
+    public RectTransform menuWindow = null!;
+    public Text txtTitle = null!;
+    public Text labIAPNotice = null!;
+    public SceneObject btnRestore = null!;
+    public Text txtBtnRestore = null!;
+    public UIScrollList itemList = null!;
+
+    private UserData user = null!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        user = UserData.Instance;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        menuWindow.LocalPosition = new Vector3(0, -20, 0);
+        menuWindow.TweenLocalMoveY(30, 0.5f);
+        txtTitle.Content = StringTable.GetString(2002);
+        labIAPNotice.Content = StringTable.GetString(3057);
+        btnRestore.SetActive(false);
+        UpdateList();
+        user.DisplaySugerCount += RefreshOnSuger;
+    }
+
+    protected override void OnDisable()
+    {
+        user.DisplaySugerCount -= RefreshOnSuger;
+        base.OnDisable();
+    }
+
+    public void UpdateList() => itemList.LoadSlot<UIItemSlotInShop, Item>(table.itemTable.GetItemInfosSellAtShop().ToArray());
+
+    private void RefreshOnSuger(int changeSuger) => UpdateList();
+}

@@ -1,0 +1,54 @@
+using System.Globalization;
+using Brannik.Engine;
+
+namespace Brannik.Game;
+
+/// <summary>The starter-pack offer of the first stages: the advert skipper with 6500 sugar for one payment.</summary>
+public sealed class UIStarterPackShop : UIPopup
+{
+    public const int PackSuger = 6500;
+
+    public Image packInfo = null!;
+    public Sprite?[] packInfoImages = [];
+    public Text txtTitle = null!;
+    public Text txtNotice = null!;
+    public Text txtOfferCloses = null!;
+    public Text labGetItNow = null!;
+    public Text labNoThanks = null!;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        // The pictures are ordered Korean, English, Japanese: one less than the language's number.
+        var picture = (int)table.curLang - 1;
+        if (picture >= 0 && picture < packInfoImages.Length) packInfo.Sprite = packInfoImages[picture];
+        txtTitle.Content = StringTable.GetString(5035);
+        txtNotice.Content = StringTable.GetString(5036);
+        txtOfferCloses.Content = string.Format(CultureInfo.InvariantCulture, StringTable.GetString(5033), GameUIManager.LastStarterPackStage - UserData.Instance.curSeq);
+        labGetItNow.Content = StringTable.GetString(4027);
+        labNoThanks.Content = StringTable.GetString(4028);
+        BackKeyAction = ClickNoThanks;
+    }
+
+    public void ClickGetItNow()
+    {
+        PlayBtnSound();
+        InAppPurchaseManager.BuyItem(InAppPurchaseManager.ITEM_ID_SUGERPACK, UseSugerPack);
+    }
+
+    public void UseSugerPack()
+    {
+        var user = UserData.Instance;
+        user.ApplyAdSkiper();
+        user.CollectSuger(PackSuger);
+        NetworkManager.Instance.analytics.LogEvent(AnalyticsString.EventPurchaseSugerPack);
+        World.Scenes.FindObjectOfType<GameUIManager>()?.DisappearStarterPackButton();
+        SceneObject.SetActive(false);
+    }
+
+    public void ClickNoThanks()
+    {
+        PlayBtnSound();
+        SceneObject.SetActive(false);
+    }
+}
