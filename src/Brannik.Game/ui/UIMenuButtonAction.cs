@@ -147,7 +147,7 @@ public sealed class UIMenuButtonAction : Component
             manager.OnToast(StringTable.GetString(3062).Replace("{0}", AchievementService));
             return;
         }
-        (user.googlePlay ?? World.Scenes.FindObjectOfType<GooglePlayManager>())?.ShowAchievementsUI();
+        user.Achievements.ShowAchievementsUI();
     }
 
     public void OnSettingButton()

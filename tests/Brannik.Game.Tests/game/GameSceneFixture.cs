@@ -16,7 +16,7 @@ namespace Brannik.Game.Tests.Game;
 /// <summary>
 /// The game scene on a headless world: the shipped stage table and English texts, a player record loaded
 /// through the test plugin (writes confirmed at once), network time that follows the engine's clock, and the
-/// scene controller standing in the game scene in the chosen mode.
+/// scene controller standing in the game scene in the chosen mode; the player has seen the starter-pack offer.
 /// Network time stands still; the game's own countdowns run on the engine's clock.
 /// </summary>
 public sealed class GameSceneFixture : IDisposable
@@ -26,7 +26,8 @@ public sealed class GameSceneFixture : IDisposable
     private readonly GameTestWorld test;
 
     public GameSceneFixture(int stage = 2, SceneController.GameMode mode = SceneController.GameMode.Story, int suger = 500,
-        int mu = 40, string? tolos = null, string over = "0", TimeSpan? overAgo = null, Action<GameSceneFixture>? before = null, bool withTutorial = false, int screenHeight = 1280, string adRemover = "0", bool noTutorial = false)
+        int mu = 40, string? tolos = null, string over = "0", TimeSpan? overAgo = null, Action<GameSceneFixture>? before = null, bool withTutorial = false, int screenHeight = 1280, string adRemover = "0", bool noTutorial = false,
+        bool starterPackSeen = true)
     {
         test = new GameTestWorld(screenHeight: screenHeight);
         Scenes = new SceneObject(World, "SceneControl").AddComponent<SceneController>();
@@ -69,6 +70,8 @@ public sealed class GameSceneFixture : IDisposable
             poster = "100,100",
         });
         Host.Step();
+        // The starter pack offers itself in stages 2 to 6 only to a player who has never seen it.
+        if (starterPackSeen) World.Settings.SetInt(ConfigString.Ib_ShowStarterPack, 1);
         before?.Invoke(this);
         World.Scenes.Register(new GameSceneBuilder());
         World.Scenes.LoadSceneNow(SceneController.SCENE_Game);

@@ -229,7 +229,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void RepeatedSetupTellsThePreviousActionTheStateBeforeTakingTheNewOne()
+    public void RepeatedSetupCallsNeitherTheOldNorTheNewAction()
     {
         using var f = new UIFixture();
         var button = MakeSwitch<UITextRadioButton>(f);
@@ -237,7 +237,7 @@ public class WidgetTests
         var second = new List<bool>();
         button.SetButton(false, first.Add);
         button.SetButton(true, second.Add);
-        Assert.Equal([true], first);
+        Assert.Empty(first);
         Assert.Empty(second);
 
         button.OnClickButton();
