@@ -1,7 +1,11 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
+using Brannik.Game.Game;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>Builds the settings menu with its language chooser, and the notice, how-to-play and credits menus. All start hidden.</summary>
 public static class SettingBuilder

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Game;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>Builds the shop, the tea counter with its two tabs, their entries and the starter-pack popup. All start hidden.</summary>
 public static class ShopBuilder

@@ -1,6 +1,7 @@
-using Brannik.Engine;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>The credits page.</summary>
 public sealed class UICredit : UIMenu

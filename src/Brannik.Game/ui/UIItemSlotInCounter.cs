@@ -1,8 +1,17 @@
 using System.Collections;
 using System.Globalization;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Routines;
+using Brannik.Engine.Services;
+using Brannik.Engine.UI;
+using Brannik.Game.Audio;
+using Brannik.Game.Content;
+using Brannik.Game.Game;
+using Brannik.Game.Platform;
+using Brannik.Game.Player;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>
 /// An entry of the tea counter. Sugar and in-app entries buy like the shop's; advert entries give their item for a

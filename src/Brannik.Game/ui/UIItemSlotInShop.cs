@@ -1,6 +1,8 @@
-using Brannik.Engine;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Player;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>An entry of the shop: icon, name, description, payment icon and the purchase button with its price.</summary>
 public sealed class UIItemSlotInShop : UIItemSlot

@@ -6,6 +6,7 @@ using Brannik.Engine.Routines;
 using Brannik.Engine.UI;
 using Brannik.Game.Audio;
 using Brannik.Game.Content;
+using Brannik.Game.Game;
 using Brannik.Game.Platform;
 using Brannik.Game.Player;
 using Brannik.Game.Scenes;

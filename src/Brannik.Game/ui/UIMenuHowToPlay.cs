@@ -1,6 +1,9 @@
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
+using Brannik.Game.Audio;
+using Brannik.Game.Content;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>The how-to-play pages: one picture and one text a page, turned with the page controller.</summary>
 public sealed class UIMenuHowToPlay : UIMenu

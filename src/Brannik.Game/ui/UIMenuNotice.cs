@@ -1,6 +1,7 @@
-using Brannik.Engine;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>The notice from the content server; opening it marks the current notice as seen.</summary>
 public sealed class UIMenuNotice : UIMenu

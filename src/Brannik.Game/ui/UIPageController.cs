@@ -1,7 +1,8 @@
 using System.Globalization;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>"page / pages" between a previous and a next button, each hidden where there is nowhere to go.</summary>
 public sealed class UIPageController : Component

@@ -1,4 +1,6 @@
-namespace Brannik.Game;
+using Brannik.Engine.Core;
+
+namespace Brannik.Game.UI;
 
 /// <summary>A popup that its close button and the back key simply hide.</summary>
 public sealed class UIPlainPopup : UIPopup

@@ -1,7 +1,13 @@
 using System.Globalization;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
+using Brannik.Game.Game;
+using Brannik.Game.Platform;
+using Brannik.Game.Player;
 
-namespace Brannik.Game;
+namespace Brannik.Game.UI;
 
 /// <summary>The starter-pack offer of the first stages: the advert skipper with 6500 sugar for one payment.</summary>
 public sealed class UIStarterPackShop : UIPopup

@@ -1,14 +1,22 @@
-using Brannik.Engine;
-using static Brannik.Game.Tests.ShopFixture;
+using Brannik.Engine.Core;
+using Brannik.Engine.Input;
+using Brannik.Engine.Services;
+using Brannik.Engine.UI;
+using Brannik.Game.Game;
+using Brannik.Game.Platform;
+using Brannik.Game.Player;
+using Brannik.Game.UI;
+using Brannik.Game.Tests.Game;
+using static Brannik.Game.Tests.UI.ShopFixture;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.UI;
 
 public class MainMenuTests
 {
     [Fact]
     public void The_strip_shows_its_labels_and_each_button_opens_its_menu_while_no_other_is_open()
     {
-        using var f = Player(stage: 25);
+        using var f = Shopper(stage: 25);
         var strip = Strip(f);
         Assert.Equal(["Story", "Recipes", "Band", "Shop", "Achievements", "Settings"],
             new[] { strip.txtBtnStory, strip.txtBtnRecipe, strip.txtBtnBend, strip.txtBtnShop, strip.txtBtnAchievement, strip.txtBtnSetting }.Select(t => t.Content));
@@ -27,7 +35,7 @@ public class MainMenuTests
     [Fact]
     public void The_shop_waits_for_an_open_popup_but_the_tea_counter_opens_over_it()
     {
-        using var f = Player(mu: 0);
+        using var f = Shopper(mu: 0);
         f.Ui.ShowCantMoveUI(UIGameCanMove.Because.NoneMu);
         f.Host.Step();
         var strip = Strip(f);
@@ -47,7 +55,7 @@ public class MainMenuTests
     [Fact]
     public void Back_closes_the_item_board_before_it_asks_to_quit()
     {
-        using var f = Player();
+        using var f = Shopper();
         f.Ui.OpenItemBoard();
         f.Host.RunSeconds(1.5);
         Assert.True(f.Ui.IsItemBoardOpend());
@@ -64,7 +72,7 @@ public class MainMenuTests
     [Fact]
     public void The_sugar_counter_opens_the_tea_counter_on_its_sugar_tab()
     {
-        using var f = Player();
+        using var f = Shopper();
         Click(f.Ui.sugerCounter.SceneObject.FindChild("Plate/BtnAdd")!);
         var counter = Strip(f).menuCounterShop.RequireComponent<UIMenuCounterShop>();
         Assert.True(counter.SceneObject.ActiveSelf);
@@ -77,7 +85,7 @@ public class MainMenuTests
     [InlineData(false)]
     public void Achievements_open_the_platform_overview_for_a_signed_in_player_and_a_guest_gets_a_toast(bool guest)
     {
-        using var f = Player(before: g => g.User.SetLoginType(guest));
+        using var f = Shopper(before: g => g.User.SetLoginType(guest));
         Strip(f).OnAchievementButton();
         Assert.Equal(guest ? [GameSceneFixture.Text(3062).Replace("{0}", "GooglePlay")] : [], f.Toasts);
         Assert.Equal(guest ? 0 : 1, f.Plugin.Params("gms.showAchievementsUI").Count);
@@ -86,7 +94,7 @@ public class MainMenuTests
     [Fact]
     public void The_shop_badge_waits_for_the_first_sugar_change_and_then_follows_what_sugar_can_buy()
     {
-        using var f = Player(suger: 5000);
+        using var f = Shopper(suger: 5000);
         var badge = Strip(f).badgeShop;
         Assert.False(badge.ActiveSelf);
         f.User.CollectSuger(10);
@@ -100,7 +108,7 @@ public class MainMenuTests
     [Fact]
     public void The_cupboard_badge_follows_the_new_Tolo_mark_after_a_swipe_that_moved()
     {
-        using var f = Player();
+        using var f = Shopper();
         var strip = Strip(f);
         f.World.Settings.SetInt(ConfigString.I_NewTolo, 10201);
         strip.ShowBadgeCupboard(false);
@@ -115,7 +123,7 @@ public class MainMenuTests
     [Fact]
     public void The_notice_badge_shows_for_an_unseen_notice_and_goes_for_good_once_the_notice_is_read()
     {
-        using var f = Player(before: g => g.Table.noticeVer = 1);
+        using var f = Shopper(before: g => g.Table.noticeVer = 1);
         var strip = Strip(f);
         Assert.True(strip.badgeNotice.ActiveSelf);
         strip.OnSettingButton();

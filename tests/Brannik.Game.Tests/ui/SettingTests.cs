@@ -1,7 +1,17 @@
-using Brannik.Engine;
-using static Brannik.Game.Tests.ShopFixture;
+using Brannik.Engine.Core;
+using Brannik.Engine.Input;
+using Brannik.Engine.Services;
+using Brannik.Engine.UI;
+using Brannik.Game.Audio;
+using Brannik.Game.Content;
+using Brannik.Game.Platform;
+using Brannik.Game.Player;
+using Brannik.Game.Scenes;
+using Brannik.Game.UI;
+using Brannik.Game.Tests.Game;
+using static Brannik.Game.Tests.UI.ShopFixture;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.UI;
 
 public class SettingTests
 {
@@ -14,7 +24,7 @@ public class SettingTests
     [Fact]
     public void Choosing_the_language_in_use_only_says_so_and_another_one_reloads_the_game_through_the_new_cup()
     {
-        using var f = Player(before: g => g.Table.curLang = Language.English);
+        using var f = Shopper(before: g => g.Table.curLang = Language.English);
         var setting = OpenSetting(f);
         Assert.Equal("English", setting.txtLanguage.Content);
         setting.ClickLanguage();
@@ -35,7 +45,7 @@ public class SettingTests
     [Fact]
     public void Back_closes_the_language_chooser_before_the_settings()
     {
-        using var f = Player();
+        using var f = Shopper();
         var setting = OpenSetting(f);
         setting.ClickLanguage();
         f.Host.PressKey(Key.Escape);
@@ -48,7 +58,7 @@ public class SettingTests
     [Fact]
     public void The_music_switch_turns_the_music_off_and_opening_settings_again_turns_nothing()
     {
-        using var f = Player();
+        using var f = Shopper();
         var setting = OpenSetting(f);
         Assert.True(setting.btnBGM.isOn);
         setting.btnBGM.OnClickButton();
@@ -68,7 +78,7 @@ public class SettingTests
     [Fact]
     public void The_alarm_switch_stores_its_state_through_the_network_manager()
     {
-        using var f = Player(before: g => g.World.Settings.SetInt(ConfigString.Ib_Alarm, 0));
+        using var f = Shopper(before: g => g.World.Settings.SetInt(ConfigString.Ib_Alarm, 0));
         var setting = OpenSetting(f);
         Assert.False(setting.btnAlarm.isOn);
         setting.btnAlarm.OnClickButton();
@@ -79,7 +89,7 @@ public class SettingTests
     [Fact]
     public void Reset_asks_first_and_then_starts_the_story_again()
     {
-        using var f = Player(stage: 12);
+        using var f = Shopper(stage: 12);
         OpenSetting(f).ClickReset();
         var popup = Assert.Single(f.SystemPopups);
         Assert.Equal(GameSceneFixture.Text(3093), popup.txtContent.Content);
@@ -98,7 +108,7 @@ public class SettingTests
     [InlineData(false, true)]
     public void The_guest_and_paid_marks_the_version_and_the_care_id_are_shown(bool guest, bool paid)
     {
-        using var f = Player(before: g =>
+        using var f = Shopper(before: g =>
         {
             g.User.SetLoginType(guest);
             // The paid edition is told by the running identifier, which this setting lists.
@@ -114,7 +124,7 @@ public class SettingTests
     [Fact]
     public void Support_mail_hands_subject_and_body_to_the_plugin_as_one_argument_and_social_pages_are_settings()
     {
-        using var f = Player();
+        using var f = Shopper();
         var setting = OpenSetting(f);
         setting.SendMail();
         var body = GameSceneFixture.Text(3096).Replace("{0}", f.World.Device.AppVersion).Replace("{1}", "GooglePlay_test");
@@ -129,7 +139,7 @@ public class SettingTests
     [Fact]
     public void How_to_play_turns_its_pages_and_hides_the_button_with_nowhere_to_go()
     {
-        using var f = Player();
+        using var f = Shopper();
         var setting = OpenSetting(f);
         setting.ClickHowToGameButton();
         var howTo = setting.howToPlay.RequireComponent<UIMenuHowToPlay>();
@@ -156,7 +166,7 @@ public class SettingTests
     [Fact]
     public void A_single_page_hides_the_previous_button_and_its_next_button_does_nothing()
     {
-        using var f = Player();
+        using var f = Shopper();
         var pages = OpenSetting(f).howToPlay.RequireComponent<UIMenuHowToPlay>().pageController;
         var turned = 0;
         pages.OnNextAction = () => turned++;
@@ -171,7 +181,7 @@ public class SettingTests
     [Fact]
     public void The_notice_and_the_credits_show_their_texts()
     {
-        using var f = Player(before: g => g.Table.noticeText = "Tea time is extended!");
+        using var f = Shopper(before: g => g.Table.noticeText = "Tea time is extended!");
         var setting = OpenSetting(f);
         setting.ClickNoticeButton();
         Assert.Equal("Tea time is extended!", setting.notice.RequireComponent<UIMenuNotice>().txtNotice.Content);

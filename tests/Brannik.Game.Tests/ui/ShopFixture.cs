@@ -1,7 +1,11 @@
 using System.Text.Json;
-using Brannik.Engine;
+using Brannik.Engine.Core;
+using Brannik.Engine.UI;
+using Brannik.Game.Content;
+using Brannik.Game.UI;
+using Brannik.Game.Tests.Game;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.UI;
 
 /// <summary>The game scene with the shipped item prices, and ways to open the strip's menus and press their entries.</summary>
 public static class ShopFixture
@@ -10,7 +14,7 @@ public static class ShopFixture
     /// A player past the stage's opening title (a popup that keeps the shop shut) who has seen the starter-pack
     /// offer unless <paramref name="offerSeen"/> is false.
     /// </summary>
-    public static GameSceneFixture Player(int stage = 2, int suger = 5000, int mu = 20, Action<GameSceneFixture>? before = null,
+    public static GameSceneFixture Shopper(int stage = 2, int suger = 5000, int mu = 20, Action<GameSceneFixture>? before = null,
         bool withTutorial = false, bool offerSeen = true)
     {
         var f = new GameSceneFixture(stage: stage, suger: suger, mu: mu, withTutorial: withTutorial, starterPackSeen: offerSeen, before: f =>

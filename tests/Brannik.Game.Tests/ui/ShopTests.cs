@@ -1,7 +1,17 @@
-using Brannik.Engine;
-using static Brannik.Game.Tests.ShopFixture;
+using Brannik.Engine.Core;
+using Brannik.Engine.Rendering;
+using Brannik.Engine.Services;
+using Brannik.Engine.UI;
+using Brannik.Game.Board;
+using Brannik.Game.Content;
+using Brannik.Game.Platform;
+using Brannik.Game.Player;
+using Brannik.Game.Scenes;
+using Brannik.Game.UI;
+using Brannik.Game.Tests.Game;
+using static Brannik.Game.Tests.UI.ShopFixture;
 
-namespace Brannik.Game.Tests;
+namespace Brannik.Game.Tests.UI;
 
 public class ShopTests
 {
@@ -19,7 +29,7 @@ public class ShopTests
     [MemberData(nameof(Refusals))]
     public void A_purchase_is_refused_as_owned_then_not_buyable_then_not_affordable(string player, int uid, int toast, string arg)
     {
-        using var f = Player(suger: player == "poor" ? 2999 : 5000, mu: player == "fullMu" ? 41 : 20, before: g =>
+        using var f = Shopper(suger: player == "poor" ? 2999 : 5000, mu: player == "fullMu" ? 41 : 20, before: g =>
         {
             g.User.adRemover = player == "adRemover" ? 1 : 0;
             g.User.teaTree = player == "teaTree" ? 1 : 0;
@@ -36,7 +46,7 @@ public class ShopTests
     [Fact]
     public void A_tea_bag_bought_with_sugar_is_brewed_only_once_the_cloud_has_taken_the_sugar()
     {
-        using var f = Player(suger: 600, mu: 20);
+        using var f = Shopper(suger: 600, mu: 20);
         f.Plugin.ConfirmWritesAtOnce = false;
         var pouch = Entry<UIItemSlotInCounter>(OpenCounter(f).itemList, 12);
         Assert.Equal("250", pouch.itemPrice.Content);
@@ -68,7 +78,7 @@ public class ShopTests
     [Fact]
     public void A_second_question_answered_after_the_sugar_ran_short_spends_nothing()
     {
-        using var f = Player(suger: 300, mu: 0);
+        using var f = Shopper(suger: 300, mu: 0);
         var pouch = Entry<UIItemSlotInCounter>(OpenCounter(f).itemList, 12);
         Press(pouch);
         f.User.collectedSuger = 100;
@@ -81,7 +91,7 @@ public class ShopTests
     [Fact]
     public void The_free_tea_bag_is_watched_for_then_cools_down_five_minutes_of_network_time_and_comes_back()
     {
-        using var f = Player(mu: 20);
+        using var f = Shopper(mu: 20);
         var free = Entry<UIItemSlotInCounter>(OpenCounter(f).itemList, 11);
         Assert.Equal(GameSceneFixture.Text(4013), free.itemPrice.Content);
         Press(free);
@@ -111,7 +121,7 @@ public class ShopTests
     [InlineData(365 * 24 * 60)]
     public void A_stored_advert_time_ahead_of_the_clock_cools_the_entry_for_five_minutes_at_most(int minutesAhead)
     {
-        using var f = Player(before: g => g.World.Settings.SetString(ConfigString.L_AdWatchedTime,
+        using var f = Shopper(before: g => g.World.Settings.SetString(ConfigString.L_AdWatchedTime,
             (GameSceneFixture.Start + TimeSpan.FromMinutes(minutesAhead)).Ticks.ToString()));
         var free = Entry<UIItemSlotInCounter>(OpenCounter(f, UIMenuCounterShop.CounterItemType.Suger).itemList, 16);
         Assert.Equal("5:00", free.itemPrice.Content);
@@ -127,7 +137,7 @@ public class ShopTests
     [InlineData("fullMu", 5015)]
     public void The_free_tea_bag_is_refused_in_the_tutorial_with_the_tea_tree_and_over_the_Mu_limit(string player, int toast)
     {
-        using var f = Player(mu: player == "fullMu" ? 46 : 20, withTutorial: player == "tutorial",
+        using var f = Shopper(mu: player == "fullMu" ? 46 : 20, withTutorial: player == "tutorial",
             before: g => g.User.teaTree = player == "teaTree" ? 1 : 0);
         if (player == "tutorial") f.Manager.isTutorial = true;
         Press(Entry<UIItemSlotInCounter>(OpenCounter(f).itemList, 11));
@@ -139,7 +149,7 @@ public class ShopTests
     [Fact]
     public void Sugar_bought_with_money_goes_through_the_store_and_a_declined_payment_gives_nothing()
     {
-        using var f = Player(suger: 100);
+        using var f = Shopper(suger: 100);
         var jar = Entry<UIItemSlotInCounter>(OpenCounter(f, UIMenuCounterShop.CounterItemType.Suger).itemList, 18);
         Assert.Equal("$ 2.99", jar.itemPrice.Content);
         f.Plugin.Reply("billing.buy", "DECLINED:suger_18:t1");
@@ -157,7 +167,7 @@ public class ShopTests
     [Fact]
     public void The_advert_remover_is_bought_through_the_store_after_its_question_and_then_shows_as_owned()
     {
-        using var f = Player();
+        using var f = Shopper();
         var shop = OpenShop(f);
         var remover = Entry<UIItemSlotInShop>(shop.itemList, 81);
         Press(remover);
@@ -174,7 +184,7 @@ public class ShopTests
     [Fact]
     public void Nothing_is_bought_from_the_store_during_the_tutorial()
     {
-        using var f = Player(withTutorial: true);
+        using var f = Shopper(withTutorial: true);
         f.Manager.isTutorial = true;
         Press(Entry<UIItemSlotInShop>(OpenShop(f).itemList, 82));
         Yes(f, GameSceneFixture.Text(5063));
@@ -185,7 +195,7 @@ public class ShopTests
     [Fact]
     public void The_bigger_cup_is_paid_with_sugar_and_then_opens_the_new_cup_scene()
     {
-        using var f = Player(suger: 3500);
+        using var f = Shopper(suger: 3500);
         var shop = OpenShop(f);
         Assert.Equal("8,000", Entry<UIItemSlotInShop>(shop.itemList, 62).itemPrice.Content);
         Press(Entry<UIItemSlotInShop>(shop.itemList, 61));
@@ -204,7 +214,7 @@ public class ShopTests
     [InlineData(6, "en", "UI_starterpack_en", "0")]
     public void The_starter_pack_counts_the_stages_left_and_shows_the_picture_of_the_language(int stage, string lang, string picture, string left)
     {
-        using var f = Player(stage: stage);
+        using var f = Shopper(stage: stage);
         f.Table.curLang = TableContainer.FromSystemLanguage(lang);
         f.Ui.ShowStarterPackShop();
         var pack = f.Ui.starterPackShop!.RequireComponent<UIStarterPackShop>();
@@ -215,7 +225,7 @@ public class ShopTests
     [Fact]
     public void The_starter_pack_gives_the_advert_skipper_and_6500_sugar_and_takes_its_button_away()
     {
-        using var f = Player(stage: 3, suger: 100);
+        using var f = Shopper(stage: 3, suger: 100);
         Assert.True(f.Ui.btnStarterPack.ActiveSelf);
         f.Ui.ShowStarterPackShop();
         var pack = f.Ui.starterPackShop!.RequireComponent<UIStarterPackShop>();
@@ -237,7 +247,7 @@ public class ShopTests
     [InlineData(7, false)]
     public void The_starter_pack_offers_itself_once_at_the_start_of_stages_two_to_six(int stage, bool offered)
     {
-        using var f = Player(stage: stage, offerSeen: false);
+        using var f = Shopper(stage: stage, offerSeen: false);
         Assert.Equal(offered, f.Ui.starterPackShop!.ActiveSelf);
         Assert.Equal(offered ? 1 : 0, f.World.Settings.GetInt(ConfigString.Ib_ShowStarterPack, 0));
     }
