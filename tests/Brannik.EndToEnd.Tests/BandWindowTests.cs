@@ -39,7 +39,7 @@ public sealed class BandWindowTests : IDisposable
     public void The_band_page_opens_from_the_menu_strip_and_a_poster_is_bought_with_fan_letters()
     {
         var (code, output) = Game(
-            "wait 9s", "tap 360 170", "wait 2.5s", $"screenshot {File("band.png")}", $"dump {File("band.json")}",
+            "wait 9s", "tap 303 184", "wait 2.5s", $"screenshot {File("band.png")}", $"dump {File("band.json")}",
             "tap 145 539", "wait 0.5s", $"screenshot {File("viewer.png")}", $"dump {File("viewer.json")}",
             "tap 360 132", "wait 1s", "key Escape", "wait 0.5s", $"dump {File("after.json")}");
 
