@@ -158,7 +158,7 @@ public static class CloudLoadReport
     private static void Print(string store, Result r)
     {
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {store} | {r.WritesPerSecond:0} | {r.ReadP50:0.0} ms | {r.ReadP99:0.0} ms | {r.Intact}/{r.Players} |"));
+            $"| {store} | {r.WritesPerSecond:0} | {r.ReadP50:0.00} ms | {r.ReadP99:0.00} ms | {r.Intact}/{r.Players} |"));
         if (r.Failed > 0) Console.WriteLine($"  {r.Failed} players stopped early; first: {r.FirstFailure}");
     }
 
