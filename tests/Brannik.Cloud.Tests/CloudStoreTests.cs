@@ -27,6 +27,18 @@ public sealed class CloudStoreTests(ThrowawayCloud cloud) : PlatformStoreContrac
         return store;
     }
 
+    [Fact]
+    public void AMachineWhoseSecretIsRefusedCountsAsNoCloud()
+    {
+        For("owner").SetValue(NodePath.Of("Users", Id("owner"), "seq"), "4");
+        using var impostor = new HttpPlatformStore(cloud.Service, new CloudIdentity("x", Id("owner"), null, new string('0', 64)),
+            new SqlitePlatformStore(local.File("impostor.db")));
+
+        Assert.Throws<CloudRefusedException>(() => impostor.LoadNode(NodePath.Of("Users", Id("owner"))));
+        Assert.False(impostor.IsReachable);
+        Assert.Equal("""{"seq":"4"}""", For("owner").LoadNode(NodePath.Of("Users", Id("owner"))));
+    }
+
     public void Dispose()
     {
         foreach (var store in stores.Values) store.Dispose();

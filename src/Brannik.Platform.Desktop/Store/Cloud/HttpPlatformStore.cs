@@ -102,7 +102,7 @@ public sealed class HttpPlatformStore : IPlatformStore
         {
             try
             {
-                token ??= SignIn();
+                token ??= SignInOrGiveUp();
                 var request = make();
                 request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
                 var response = client.Send(request);
@@ -128,6 +128,21 @@ public sealed class HttpPlatformStore : IPlatformStore
                 Thread.Sleep(wait);
                 wait = wait * 2 > LongestRetry ? LongestRetry : wait * 2;
             }
+        }
+    }
+
+    /// <summary>A refused sign-in leaves this machine without its records for good: it counts as no cloud, so the game
+    /// says so rather than waiting.</summary>
+    private string SignInOrGiveUp()
+    {
+        try
+        {
+            return SignIn();
+        }
+        catch (CloudRefusedException)
+        {
+            reachable = false;
+            throw;
         }
     }
 

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using Brannik.Platform.Desktop.Tests.Fixtures;
+using Npgsql;
+
+namespace Brannik.Cloud.Tests;
+
+/// <summary>"init" as an operator runs it: its folder keeps the secrets to its owner and prints none of them, and the
+/// cluster takes nothing but password logins on loopback.</summary>
+public sealed class CloudSetupTests
+{
+    [Fact]
+    public void InitKeepsItsSecretsToItsOwnerAndOffTheScreen()
+    {
+        using var parent = new TempFolder();
+        var folder = Path.Combine(parent.Path, "cluster");
+        var (code, output) = RunCloud("init", folder);
+
+        Assert.True(code == 0, output);
+        var secretsFile = Path.Combine(folder, CloudSecrets.FileName);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(secretsFile));
+        var secrets = CloudSecrets.Load(folder);
+        foreach (var secret in new[] { secrets.AdminPassword, secrets.ServicePassword, secrets.TokenKey })
+            Assert.DoesNotContain(secret, output);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
+            File.GetUnixFileMode(Path.Combine(folder, CloudCluster.DataFolderName)));
+        Assert.Equal(["host all all 127.0.0.1/32 scram-sha-256"],
+            File.ReadAllLines(Path.Combine(folder, CloudCluster.DataFolderName, "pg_hba.conf")).Where(l => l.Length > 0 && l[0] != '#'));
+        Assert.False(File.Exists(Path.Combine(folder, "initdb-password")));
+
+        var cluster = CloudCluster.Open(folder);
+        cluster.Start();
+        try
+        {
+            var wrong = new NpgsqlConnectionStringBuilder(cluster.ServiceConnectionString()) { Password = "not-the-password", Pooling = false };
+            using var refused = new NpgsqlConnection(wrong.ConnectionString);
+            var error = Assert.Throws<PostgresException>(() => refused.Open());
+            Assert.Equal(PostgresErrorCodes.InvalidPassword, error.SqlState);
+        }
+        finally
+        {
+            cluster.Stop();
+        }
+    }
+
+    [Fact]
+    public void InitRefusesAFolderThatIsNotEmpty()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("keep.txt"), "mine");
+        var (code, output) = RunCloud("init", folder.Path);
+        Assert.Equal(1, code);
+        Assert.Contains("is not empty", output);
+        Assert.Equal(["keep.txt"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+    }
+
+    private static (int Code, string Output) RunCloud(params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Brannik.Cloud.dll"));
+        foreach (var argument in args) start.ArgumentList.Add(argument);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("cloud init did not finish");
+        }
+        return (process.ExitCode, output.Result + errors.Result);
+    }
+}
