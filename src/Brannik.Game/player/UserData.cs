@@ -78,6 +78,16 @@ public sealed class UserData : SingletonComponent<UserData>
     public GooglePlayManager? googlePlay;
     public int updateForServerCount = ServerWriteEvery;
 
+    /// <summary>Stored key of the Mu this device holds but the cloud may not: "record id,count".</summary>
+    public const string S_MuNotConfirmed = "MU_UNCONFIRMED";
+
+    // Values sent to the cloud and not yet confirmed: later changes build on them, so two in a row both count.
+    private int? sugerSent;
+    private int? fanSent;
+    private int muIntended;
+    private long muSpentLocally;
+    private readonly Queue<long> muWritesInFlight = new();
+
     private NetworkManager network = null!;
     private TableContainer table = null!;
     private Routine? refillRoutine;
@@ -90,6 +100,15 @@ public sealed class UserData : SingletonComponent<UserData>
 
     /// <summary>Raised when a sugar count is confirmed, with the change.</summary>
     public event Action<int>? DisplaySugerCount;
+
+    /// <summary>Sugar once every write sent has landed.</summary>
+    public int SugerNow => sugerSent ?? collectedSuger;
+
+    /// <summary>Fan letters once every write sent has landed.</summary>
+    public int FanNow => fanSent ?? collectedFan;
+
+    /// <summary>Mu once every write sent has landed (local spends included).</summary>
+    public int MuNow => muWritesInFlight.Count > 0 ? muIntended : muCount;
 
     /// <summary>Columns of the owned board.</summary>
     public int gridX => gridType == GridType.sixXfive ? 6 : 5;
@@ -139,7 +158,13 @@ public sealed class UserData : SingletonComponent<UserData>
         gridType = (GridType)Number(user.grid);
         teaTree = Number(user.teaTree);
         isTeaTreeMode = teaTree == 1 && World.Settings.GetInt(ConfigString.Ib_TeaTreeMode, ConfigString.Ib_TeaTreeModeDefault) == 1;
-        muCount = GetMuCount(Number(user.mu), Ticks(user.lastGetMu));
+        var dbMu = Number(user.mu);
+        var kept = teaTree == 0 ? KeptMu(user.userId) : null;
+        if (kept is { } k && k != dbMu)
+            World.Log.Write($"Mu {k} held on this device replaces the cloud's {dbMu}: spends of the last run had not reached it.");
+        muCount = GetMuCount(kept ?? dbMu, Ticks(user.lastGetMu));
+        if (kept is { } restored && restored != dbMu && muWritesInFlight.Count == 0) WriteMu(muCount, 0);
+        KeepMuDurably();
         isOver = Number(user.over);
         lastOver = GetLastOverTime(Ticks(user.lastOver));
         writeReview = Number(user.writeReview);
@@ -159,6 +184,7 @@ public sealed class UserData : SingletonComponent<UserData>
         }
         if (type != UserData_fan) return;
         collectedFan = Number(value);
+        if (fanSent == collectedFan) fanSent = null;
         DisplayFanCount?.Invoke(true);
     }
 
@@ -173,11 +199,15 @@ public sealed class UserData : SingletonComponent<UserData>
         switch (type)
         {
             case UserData_mu:
-                muCount = Number(value);
+                // Spends made on the device after this write was sent stay spent.
+                var spentBefore = muWritesInFlight.Count > 0 ? muWritesInFlight.Dequeue() : muSpentLocally;
+                muCount = Number(value) - (int)(muSpentLocally - spentBefore);
                 DisplayMuCount?.Invoke(changeValue);
+                KeepMuDurably();
                 break;
             case UserData_suger:
                 collectedSuger = Number(value);
+                if (sugerSent == collectedSuger) sugerSent = null;
                 DisplaySugerCount?.Invoke(changeValue);
                 break;
         }
@@ -225,16 +255,16 @@ public sealed class UserData : SingletonComponent<UserData>
     public void CollectSuger(int count, Action? callback)
     {
         if (count <= 0) return;
-        if (collectedSuger == 0) Achievements.UnlockAchievement(PlayConstants.achievement_show_me_the_suger);
-        network.UpdateUserData(userId, UserData_suger, collectedSuger + count, callback, count);
+        if (SugerNow == 0) Achievements.UnlockAchievement(PlayConstants.achievement_show_me_the_suger);
+        WriteSuger(SugerNow + count, count, callback);
         network.analytics.LogEvent(AnalyticsString.EventCollectSuger, count);
     }
 
     /// <summary>Nothing happens, not even the callback, when the sugar does not reach.</summary>
     public void SpendSuger(int count, Action? callback)
     {
-        if (collectedSuger < count) return;
-        network.UpdateUserData(userId, UserData_suger, collectedSuger - count, callback, -count);
+        if (SugerNow < count) return;
+        WriteSuger(SugerNow - count, -count, callback);
         network.analytics.LogEvent(AnalyticsString.EventSpendSuger, count);
     }
 
@@ -254,8 +284,8 @@ public sealed class UserData : SingletonComponent<UserData>
     public void CollectFan(int count)
     {
         if (count <= 0) return;
-        if (collectedFan == 0) Achievements.UnlockAchievement(PlayConstants.achievement_fan_letter);
-        Write(UserData_fan, collectedFan + count);
+        if (FanNow == 0) Achievements.UnlockAchievement(PlayConstants.achievement_fan_letter);
+        WriteFan(FanNow + count, null, null);
         network.analytics.LogEvent(AnalyticsString.EventCollectFan, count);
         Achievements.SubmitScore(PlayConstants.leaderboard_get_fan_letters, collectedFan);
     }
@@ -263,8 +293,8 @@ public sealed class UserData : SingletonComponent<UserData>
     /// <summary>Spends fan letters; <paramref name="refused"/> runs when the cloud did not take the new count.</summary>
     public void SpendFanMail(int count, Action? callback, Action? refused = null)
     {
-        if (collectedFan < count) return;
-        network.UpdateUserData(userId, UserData_fan, collectedFan - count, callback, refused);
+        if (FanNow < count) return;
+        WriteFan(FanNow - count, callback, refused);
         network.analytics.LogEvent(AnalyticsString.EventSpendFan, count);
     }
 
@@ -328,6 +358,7 @@ public sealed class UserData : SingletonComponent<UserData>
         collectedTolos.Clear();
         Write(UserData_tolos, "0,0,0");
         muCount = table.muFullCount;
+        muIntended = muCount;
         Write(UserData_mu, muCount);
         gridType = GridType.fiveXfour;
         Write(UserData_gridType, 0);
@@ -369,7 +400,7 @@ public sealed class UserData : SingletonComponent<UserData>
         {
             dbMu = WithRefills(dbMu, cycles, table.refillMuCount, table.muFullCount);
             lastGetMu = now;
-            Write(UserData_mu, dbMu, 0);
+            WriteMu(dbMu, 0);
             Write(UserData_lastGetMu, now.Ticks);
         }
         else if (cycles < 0)
@@ -384,6 +415,7 @@ public sealed class UserData : SingletonComponent<UserData>
         }
         waitingRefillTime = GetTimeCycleRestTime(lastGet, now, refillTime);
         RestartRefill();
+        if (muWritesInFlight.Count == 0) muIntended = dbMu;
         return dbMu;
     }
 
@@ -414,34 +446,50 @@ public sealed class UserData : SingletonComponent<UserData>
     {
         if (teaTree != 0) return;
         lastGetMu = refillTime;
-        var mu = WithRefills(muCount, cycle, table.refillMuCount, table.muFullCount);
-        Write(UserData_mu, mu, table.refillMuCount);
+        var mu = WithRefills(MuNow, cycle, table.refillMuCount, table.muFullCount);
+        WriteMu(mu, table.refillMuCount);
         Write(UserData_lastGetMu, refillTime.Ticks);
         Toast(6072);
     }
 
-    /// <summary>Ten spends stay on the device; the eleventh writes the cloud.</summary>
+    /// <summary>Ten spends stay on the device (and in its stored settings, so a killed game gives none back);
+    /// the eleventh writes the cloud.</summary>
     public void SpendMuCount(int count)
     {
         if (count <= 0 || teaTree != 0) return;
-        if (muCount < count) return;
-        var left = muCount - count;
+        if (muCount < count || MuNow < count) return;
+        var left = MuNow - count;
         if (updateForServerCount <= 0)
         {
-            Write(UserData_mu, left, -count);
+            WriteMu(left, -count);
             updateForServerCount = ServerWriteEvery;
+            return;
         }
-        else
+        if (!network.IsConnected)
         {
-            UpdateData(UserData_mu, left.ToString(CultureInfo.InvariantCulture), -count);
-            updateForServerCount--;
+            network.ShowNetworkErrorMessage();
+            return;
         }
+        muSpentLocally += count;
+        muIntended = left;
+        muCount -= count;
+        DisplayMuCount?.Invoke(-count);
+        updateForServerCount--;
+        KeepMuDurably();
     }
 
     public void AddMuCount(int count)
     {
         if (count <= 0 || teaTree != 0) return;
-        Write(UserData_mu, muCount + count, count);
+        WriteMu(MuNow + count, count);
+        updateForServerCount = ServerWriteEvery;
+    }
+
+    /// <summary>Sends the spends kept on the device; at pause, quit and scene change, so none waits for long.</summary>
+    public void FlushMu()
+    {
+        if (!isReady || teaTree != 0 || updateForServerCount >= ServerWriteEvery) return;
+        WriteMu(MuNow, 0);
         updateForServerCount = ServerWriteEvery;
     }
 
@@ -462,7 +510,7 @@ public sealed class UserData : SingletonComponent<UserData>
         teaTree = 1;
         Write(UserData_teaTree, 1);
         muCount = TeaTreeMu;
-        Write(UserData_mu, TeaTreeMu, TeaTreeMu);
+        WriteMu(TeaTreeMu, TeaTreeMu);
         StopRefill();
         World.Scenes.FindObjectOfType<UIMuCounter>()?.SetTeaTreeMode();
         GameManager.gameManager?.ShowTeaTreeTutorial();
@@ -520,17 +568,19 @@ public sealed class UserData : SingletonComponent<UserData>
         if (!isReady) return;
         if (paused)
         {
+            FlushMu();
             StopRefill();
             return;
         }
         if (teaTree != 0) return;
         var old = muCount;
-        muCount = GetMuCount(muCount, lastGetMu);
+        muCount = GetMuCount(MuNow, lastGetMu);
         if (muCount > old) Toast(6072);
     }
 
     protected override void OnApplicationQuit()
     {
+        FlushMu();
         if (MuFullAlarmDelay() is { } delay) network.AlarmAfterDelayTime(delay);
     }
 
@@ -548,6 +598,53 @@ public sealed class UserData : SingletonComponent<UserData>
     {
         StopRoutine(refillRoutine);
         refillRoutine = null;
+    }
+
+    private void WriteMu(int value, int changeValue)
+    {
+        muIntended = value;
+        muWritesInFlight.Enqueue(muSpentLocally);
+        network.UpdateUserData(userId, UserData_mu, value, null, changeValue, OnMuWriteRefused);
+        KeepMuDurably();
+    }
+
+    private void OnMuWriteRefused()
+    {
+        if (muWritesInFlight.Count > 0) muWritesInFlight.Dequeue();
+        if (muWritesInFlight.Count == 0) muIntended = muCount;
+        KeepMuDurably();
+    }
+
+    private void WriteSuger(int value, int changeValue, Action? callback)
+    {
+        sugerSent = value;
+        network.UpdateUserData(userId, UserData_suger, value, callback, changeValue, () => sugerSent = null);
+    }
+
+    private void WriteFan(int value, Action? callback, Action? refused)
+    {
+        fanSent = value;
+        network.UpdateUserData(userId, UserData_fan, value, callback, () =>
+        {
+            fanSent = null;
+            refused?.Invoke();
+        });
+    }
+
+    /// <summary>Stores the Mu the cloud may not have yet, or clears it once the cloud has all of it.</summary>
+    private void KeepMuDurably()
+    {
+        if (muWritesInFlight.Count > 0 || updateForServerCount < ServerWriteEvery)
+            World.Settings.SetString(S_MuNotConfirmed, userId + "," + MuNow.ToString(CultureInfo.InvariantCulture));
+        else World.Settings.DeleteKey(S_MuNotConfirmed);
+    }
+
+    private int? KeptMu(string recordId)
+    {
+        var kept = World.Settings.GetString(S_MuNotConfirmed, "");
+        var comma = kept.LastIndexOf(',');
+        if (comma <= 0 || kept[..comma] != recordId) return null;
+        return int.TryParse(kept.AsSpan(comma + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var mu) && mu >= 0 ? mu : null;
     }
 
     private void Write<T>(string type, T value) => network.UpdateUserData(userId, type, value, null);

@@ -4,6 +4,7 @@ using Brannik.Engine.Rendering;
 using Brannik.Engine.Routines;
 using Brannik.Engine.Services;
 using Brannik.Game.Content;
+using Brannik.Game.Player;
 
 namespace Brannik.Game.Scenes;
 
@@ -61,6 +62,8 @@ public sealed class SceneController : SingletonComponent<SceneController>
     public void GoScene(string now, string toGo, GameMode mode)
     {
         if (isChanging) return;
+        // Mu spends kept on the device go to the cloud before the scene they were made in is left.
+        if (UserData.HasInstance) UserData.Instance.FlushMu();
         curScene = toGo;
         if (toGo is SCENE_Game or SCENE_BackStage) gameMode = mode;
         StartRoutine(IEChangeScene(now, toGo));

@@ -188,6 +188,8 @@ public class TutorialTests
     public void The_last_step_gives_the_reward_with_the_banked_sugar_and_toasts_the_reward(int reward, int held, int gain, string toast)
     {
         using var f = FirstLesson(suger: held, reward: reward);
+        // The lesson's spend of what was held lands first; the give-back builds on it.
+        f.Host.Step();
         var start = f.User.collectedSuger;
 
         Lesson(f).Tutorial(TutorialPart.Done);

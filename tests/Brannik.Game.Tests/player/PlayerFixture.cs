@@ -63,7 +63,7 @@ public sealed class PlayerFixture : IDisposable
 
     /// <summary>Loads a record as the cloud database would hand it over; fields not given are those of a new record.</summary>
     public void Load(string seq = "0", string mu = "0", string? lastGetMu = null, string suger = "0", string tolos = "0,0,0",
-        string grid = "0", string teaTree = "0", string over = "0", string? lastOver = null, string adSkiper = "0", string adRemover = "0")
+        string grid = "0", string teaTree = "0", string fan = "0", string over = "0", string? lastOver = null, string adSkiper = "0", string adRemover = "0")
     {
         User.InitUserData(new User
         {
@@ -72,7 +72,7 @@ public sealed class PlayerFixture : IDisposable
             seq = seq,
             suger = suger,
             tolos = tolos,
-            fan = "0",
+            fan = fan,
             grid = grid,
             teaTree = teaTree,
             mu = mu,
