@@ -57,7 +57,6 @@ public static class ConcertPanelBuilder
         var root = new SceneObject(parent?.World ?? World.Current, CheerName, parent);
         var burst = root.AddComponent<ParticleBurst>();
         burst.Sprite = GameArt.Ui("UI_efc_note");
-        burst.Color = new Color(1f, 0.9f, 0.6f);
         burst.Size = 0.45f;
         burst.Speed = 3.5f;
         burst.Life = 1.1f;
