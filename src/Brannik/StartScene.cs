@@ -21,6 +21,8 @@ public static class StartScene
         "こんにちは！お茶をいかがですか？",
     ];
 
+    private static readonly Color Ink = new(0.36f, 0.23f, 0.15f);
+
     public static void Register(World world) => world.Scenes.Register(Name, _ => Build(world));
 
     private static void Build(World world)
@@ -43,25 +45,16 @@ public static class StartScene
 
         var canvas = new SceneObject("Canvas", null, ui: true);
         canvas.AddComponent<Canvas>();
-        Label(canvas, "Title", "Brannik", 72, new Vector2(0, -120), new Vector2(640, 110), anchorTop: true, bold: true);
+        Widgets.Label(canvas, "Title", new Vector2(640, 110), new Vector2(0, -120), 72, Ink, "Brannik", bold: true, anchor: Anchor.Top.Centred());
         for (var i = 0; i < Greetings.Length; i++)
-            Label(canvas, "Greeting" + i, Greetings[i], 36, new Vector2(0, -40 - 80 * i), new Vector2(680, 70));
+            Widgets.Label(canvas, "Greeting" + i, new Vector2(680, 70), new Vector2(0, -40 - 80 * i), 36, Ink, Greetings[i]);
 
-        var button = new SceneObject("StartButton", canvas);
-        button.RectTransform.AnchoredPosition = new Vector2(0, -330);
-        button.RectTransform.SizeDelta = new Vector2(440, 120);
-        var image = button.AddComponent<Image>();
-        image.Sprite = ButtonSprite(world);
-        image.Type = ImageType.Sliced;
-        image.Color = new Color(0.78f, 0.52f, 0.30f);
-        var click = button.AddComponent<Button>();
-        Label(button, "Label", "Start · 시작 · スタート", 36, Vector2.Zero, new Vector2(420, 100), bold: true).Color = Color.White;
-        var status = Label(canvas, "Status", "Clicks: 0", 30, new Vector2(0, -450), new Vector2(600, 60));
-        var ring = new SceneObject("Ring", canvas);
-        ring.RectTransform.AnchoredPosition = new Vector2(0, -540);
-        ring.RectTransform.SizeDelta = new Vector2(70, 70);
-        var fill = ring.AddComponent<Image>();
-        fill.Sprite = CupSprite(world);
+        var face = Widgets.Picture(canvas, "StartButton", ButtonSprite(world), new Vector2(440, 120), new Vector2(0, -330), sliced: true, tint: new Color(0.78f, 0.52f, 0.30f));
+        var button = face.SceneObject;
+        var click = Widgets.Clickable(face);
+        Widgets.Label(button, "Label", new Vector2(420, 100), fontSize: 36, text: "Start · 시작 · スタート", bold: true);
+        var status = Widgets.Label(canvas, "Status", new Vector2(600, 60), new Vector2(0, -450), 30, Ink, "Clicks: 0");
+        var fill = Widgets.Picture(canvas, "Ring", CupSprite(world), new Vector2(70, 70), new Vector2(0, -540));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillAmount = 0;
@@ -77,20 +70,6 @@ public static class StartScene
             puff.Emit(16);
         });
         world.Diagnostics.Register(Name, () => new { clicks });
-    }
-
-    private static Text Label(SceneObject parent, string name, string content, int size, Vector2 position, Vector2 box, bool anchorTop = false, bool bold = false)
-    {
-        var o = new SceneObject(name, parent);
-        if (anchorTop) o.RectTransform.AnchorMin = o.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        o.RectTransform.AnchoredPosition = position;
-        o.RectTransform.SizeDelta = box;
-        var text = o.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Bold = bold;
-        text.Color = new Color(0.36f, 0.23f, 0.15f);
-        return text;
     }
 
     // A cream saucer with a caramel rim and a dark tea centre, drawn in code so the scene needs no art.

@@ -42,10 +42,10 @@ public sealed class UIConsol : Component
         var root = new SceneObject(World, "ConsolCanvas", null, ui: true);
         root.DontDestroyOnLoad();
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
-        panel = UIBuild.Stretched(root, "ConsolPanel");
-        UIBuild.Panel(panel, "Shade", new Vector2(4000, 4000), Vector2.Zero, UIPalette.Dim, catchesPointer: true);
-        UIBuild.Frame(panel, "Board", new Vector2(680, 1180), Vector2.Zero, UIPalette.Cream, UIPalette.DarkCaramel);
-        UIBuild.Label(panel, "txtConsolTitle", new Vector2(600, 60), new Vector2(0, 540), 40, UIPalette.Cocoa, "Test console").Bold = true;
+        panel = Widgets.Fill(root, "ConsolPanel");
+        Widgets.Panel(panel, "Shade", new Vector2(4000, 4000), Vector2.Zero, UIPalette.Dim, catchesPointer: true);
+        UIKit.Frame(panel, "Board", new Vector2(680, 1180), Vector2.Zero, UIPalette.Cream, UIPalette.DarkCaramel);
+        Widgets.Label(panel, "txtConsolTitle", new Vector2(600, 60), new Vector2(0, 540), 40, UIPalette.Cocoa, "Test console").Bold = true;
         var y = 460f;
         Row("seq", y, Step("seq", -1), Step("seq", 1));
         Row("suger", y -= RowHeight, Step("suger", -100), Step("suger", 100));
@@ -58,9 +58,9 @@ public sealed class UIConsol : Component
         Row("adremover", y -= RowHeight, Flag("adremover", 0), Flag("adremover", 1));
         Row("review", y -= RowHeight, Flag("review", 0), Flag("review", 1));
         Row("tutorial", y -= RowHeight, ("0", () => Send("tutorial", "0")), ("done", () => Send("tutorial", "done")));
-        stored = UIBuild.Label(panel, "txtConsolStored", new Vector2(620, 150), new Vector2(0, y - 110), 24, UIPalette.Cocoa);
-        answer = UIBuild.Label(panel, "txtConsolAnswer", new Vector2(620, 50), new Vector2(0, -440), 26, UIPalette.DarkCaramel);
-        var (close, closeLabel) = UIBuild.TextButton(panel, "btnConsolClose", new Vector2(260, 80), new Vector2(0, -520), UIPalette.Caramel, UIPalette.DarkCaramel, Color.White, 32);
+        stored = Widgets.Label(panel, "txtConsolStored", new Vector2(620, 150), new Vector2(0, y - 110), 24, UIPalette.Cocoa);
+        answer = Widgets.Label(panel, "txtConsolAnswer", new Vector2(620, 50), new Vector2(0, -440), 26, UIPalette.DarkCaramel);
+        var (close, closeLabel) = UIKit.TextButton(panel, "btnConsolClose", new Vector2(260, 80), new Vector2(0, -520), UIPalette.Caramel, UIPalette.DarkCaramel, Color.White, 32);
         closeLabel.Content = "Close";
         close.OnClick.AddListener(Close);
         panel.SetActive(false);
@@ -95,15 +95,15 @@ public sealed class UIConsol : Component
 
     private void Row(string key, float y, (string Label, Action Act) left, (string Label, Action Act) right)
     {
-        UIBuild.Label(panel, "lab_" + key, new Vector2(190, 56), new Vector2(-220, y), 28, UIPalette.Cocoa, key).Alignment = TextAnchor.MiddleLeft;
-        values[key] = UIBuild.Label(panel, "val_" + key, new Vector2(220, 56), new Vector2(-10, y), 28, UIPalette.Cocoa);
+        Widgets.Label(panel, "lab_" + key, new Vector2(190, 56), new Vector2(-220, y), 28, UIPalette.Cocoa, key).Alignment = TextAnchor.MiddleLeft;
+        values[key] = Widgets.Label(panel, "val_" + key, new Vector2(220, 56), new Vector2(-10, y), 28, UIPalette.Cocoa);
         Button(key + "_a", left, new Vector2(165, y));
         Button(key + "_b", right, new Vector2(265, y));
     }
 
     private void Button(string name, (string Label, Action Act) what, Vector2 position)
     {
-        var (button, label) = UIBuild.TextButton(panel, "btn_" + name, new Vector2(96, 56), position, UIPalette.Milk, UIPalette.Caramel, UIPalette.Cocoa, 24);
+        var (button, label) = UIKit.TextButton(panel, "btn_" + name, new Vector2(96, 56), position, UIPalette.Milk, UIPalette.Caramel, UIPalette.Cocoa, 24);
         label.Content = what.Label;
         button.OnClick.AddListener(() => what.Act());
     }

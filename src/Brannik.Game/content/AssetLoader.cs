@@ -116,7 +116,7 @@ public sealed class AssetLoader : SingletonComponent<AssetLoader>
     }
 
     /// <summary>The text of the failure message: interface texts 8012 and 8013 on two lines.</summary>
-    public static string DownloadErrorMessage() => string.Format("{0}\r\n{1}", StringTable.GetString(8012), StringTable.GetString(8013));
+    public static string DownloadErrorMessage() => string.Format("{0}\r\n{1}", StringTable.GetString(TextIds.Boot.DownloadFailed), StringTable.GetString(TextIds.Boot.CheckConnection));
 
     public void ShowDownloadErrorPopup()
     {

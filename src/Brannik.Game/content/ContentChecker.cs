@@ -242,7 +242,7 @@ public sealed partial class ContentChecker
     private void CheckTexts(LanguageSet set, LanguageSet english)
     {
         var file = DataFile(set.Label, TableType.UIString);
-        foreach (var id in InterfaceTextIds.All)
+        foreach (var id in TextIds.All)
         {
             if (!set.Texts.TryGetValue(id, out var text) || string.IsNullOrWhiteSpace(text)) Problem(file, id, "interface text missing");
             else if (english.Texts.TryGetValue(id, out var reference) && !Placeholders(text).SetEquals(Placeholders(reference)))

@@ -4,6 +4,7 @@ using Brannik.Engine.Rendering;
 using Brannik.Engine.UI;
 using Brannik.Game.Board;
 using Brannik.Game.Player;
+using Brannik.Game.UI;
 
 namespace Brannik.Game.Game;
 
@@ -53,7 +54,7 @@ public static class GameEffectTemplates
     {
         var root = new SceneObject(parent?.World ?? World.Current, name, parent);
         var burst = root.AddComponent<ParticleBurst>();
-        burst.Sprite = GameArt.Ui(sprite);
+        burst.Sprite = UIKit.Sprite(sprite);
         burst.Color = color;
         burst.Size = 0.3f;
         burst.SortingOrder = EffectSortingOrder;
@@ -70,9 +71,9 @@ public static class GameEffectTemplates
         var root = new SceneObject(parent?.World ?? World.Current, name, parent);
         var label = new SceneObject(root.World, name + "Label", root, ui: true);
         label.RectTransform.SizeDelta = new Vector2(150, 56);
-        GameArt.Picture(label, "Icon", icon, new Vector2(44, 44), new Vector2(-50, 0));
-        var text = GameArt.Label(label, "txtCount", new Vector2(100, 50), new Vector2(22, 0), 34, GameArt.Cream, bold: true);
-        text.Outline = GameArt.Cocoa;
+        UIKit.Picture(label, "Icon", icon, new Vector2(44, 44), new Vector2(-50, 0));
+        var text = Widgets.Label(label, "txtCount", new Vector2(100, 50), new Vector2(22, 0), 34, UIPalette.Cream, bold: true, fit: true);
+        text.Outline = UIPalette.Cocoa;
         label.SetActive(false);
         root.AddComponent<WorldPointFollower>().ui = label;
         var anim = root.AddComponent<Animator>();
@@ -86,21 +87,21 @@ public static class GameEffectTemplates
         var root = new SceneObject(parent?.World ?? World.Current, ToloHUDName, parent, ui: true);
         // Drawn large: the strip above the cup has room, and the Tolos are what the stage is about.
         root.RectTransform.SizeDelta = new Vector2(124, 166);
-        var imgTolo = GameArt.Picture(root, "imgTolo", null, new Vector2(120, 120), new Vector2(0, 16));
-        var barBg = GameArt.Picture(root, "ProgressBg", "UI_progress_bg", new Vector2(120, 32), new Vector2(0, -60), sliced: true);
-        var fill = GameArt.Picture(barBg.SceneObject, "ProgressBar", "UI_progress_fill", new Vector2(112, 24), Vector2.Zero);
+        var imgTolo = UIKit.Picture(root, "imgTolo", null, new Vector2(120, 120), new Vector2(0, 16));
+        var barBg = UIKit.Picture(root, "ProgressBg", "UI_progress_bg", new Vector2(120, 32), new Vector2(0, -60), sliced: true);
+        var fill = UIKit.Picture(barBg.SceneObject, "ProgressBar", "UI_progress_fill", new Vector2(112, 24), Vector2.Zero);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.PreserveAspect = false;
         // Inside the pill, clear of its rounded ends.
-        var count = GameArt.Label(barBg.SceneObject, "txtCount", new Vector2(98, 26), new Vector2(0, 1), 20, GameArt.Cocoa, bold: true);
+        var count = Widgets.Label(barBg.SceneObject, "txtCount", new Vector2(98, 26), new Vector2(0, 1), 20, UIPalette.Cocoa, bold: true, fit: true);
         var hud = root.AddComponent<UIToloHUD>();
         hud.imgTolo = imgTolo;
         hud.progressBar = fill;
         hud.txtCount = count;
         hud.fullProgress = Color.White;
-        hud.fullText = GameArt.GrownText;
-        hud.fullSprite = GameArt.Ui("UI_progress_fill_full");
+        hud.fullText = UIPalette.Cocoa;
+        hud.fullSprite = UIKit.Sprite("UI_progress_fill_full");
         return root;
     }
 
@@ -110,7 +111,7 @@ public static class GameEffectTemplates
         var rest = new Vector3(MarkerScale, MarkerScale, 1);
         root.Transform.LocalScale = rest;
         var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Sprite = GameArt.Ui("UI_target_marker");
+        sprite.Sprite = UIKit.Sprite("UI_target_marker");
         sprite.SortingOrder = EffectSortingOrder - 5;
         var anim = root.AddComponent<Animator>();
         anim.AddClip(PulseTrigger, target => GameClips.Pulse(target, rest));
@@ -123,7 +124,7 @@ public static class GameEffectTemplates
         var trail = new SceneObject(parent.World, "EfcDragTrail", parent);
         trail.Transform.LocalScale = new Vector3(0.35f, 0.35f, 1);
         var sprite = trail.AddComponent<SpriteRenderer>();
-        sprite.Sprite = GameArt.Ui("UI_efc_drag_trail");
+        sprite.Sprite = UIKit.Sprite("UI_efc_drag_trail");
         sprite.SortingOrder = EffectSortingOrder - 10;
         sprite.Color = Color.White.WithAlpha(0.8f);
         trail.SetActive(false);

@@ -233,11 +233,11 @@ public sealed class GameManager : Component
     }
 
     public void WriteReview() =>
-        UIManager.Instance.OnSystemPopup(false, StringTable.GetString(3087), StringTable.GetString(4006), () =>
+        UIManager.Instance.OnSystemPopup(false, StringTable.GetString(TextIds.Settings.ReviewQuestion), StringTable.GetString(TextIds.Buttons.WriteReview), () =>
         {
             user.WritedReview();
             NetworkManager.Instance.GoMarketPage();
-        }, StringTable.GetString(4007), null);
+        }, StringTable.GetString(TextIds.Buttons.MaybeLater), null);
 
     protected override void OnApplicationPause(bool paused)
     {

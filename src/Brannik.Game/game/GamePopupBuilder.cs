@@ -4,6 +4,7 @@ using Brannik.Engine.Rendering;
 using Brannik.Engine.UI;
 using Brannik.Game.Content;
 using Brannik.Game.Scenes;
+using Brannik.Game.UI;
 
 namespace Brannik.Game.Game;
 
@@ -27,13 +28,13 @@ public static class GamePopupBuilder
 
     private static UIGameNewStage BuildNewStage(SceneObject canvas)
     {
-        var root = GameArt.Stretched(canvas, "UIGameNewStage");
-        var window = GameArt.Node(root, "Window", new Vector2(600, 260), new Vector2(0, UIGameNewStage.WindowStartY));
-        var plate = GameArt.Picture(window, "Plate", "UI_message_box", new Vector2(540, 200), new Vector2(0, -30), sliced: true);
-        var ribbon = GameArt.Picture(window, "Ribbon", "UI_ribbon_title", new Vector2(620, 120), new Vector2(0, 70), sliced: true);
-        var stageName = GameArt.Label(ribbon.SceneObject, "txtStageName", new Vector2(420, 56), new Vector2(0, 8), 32, GameArt.Cream, bold: true);
-        stageName.Outline = GameArt.Cocoa;
-        var cupName = GameArt.Label(window, "txtCupName", new Vector2(470, 110), new Vector2(0, -48), 32, GameArt.Cocoa, bold: true);
+        var root = Widgets.Fill(canvas, "UIGameNewStage");
+        var window = Widgets.Node(root, "Window", new Vector2(600, 260), new Vector2(0, UIGameNewStage.WindowStartY));
+        var plate = UIKit.Picture(window, "Plate", "UI_message_box", new Vector2(540, 200), new Vector2(0, -30), sliced: true);
+        var ribbon = UIKit.Picture(window, "Ribbon", "UI_ribbon_title", new Vector2(620, 120), new Vector2(0, 70), sliced: true);
+        var stageName = Widgets.Label(ribbon.SceneObject, "txtStageName", new Vector2(420, 56), new Vector2(0, 8), 32, UIPalette.Cream, bold: true, fit: true);
+        stageName.Outline = UIPalette.Cocoa;
+        var cupName = Widgets.Label(window, "txtCupName", new Vector2(470, 110), new Vector2(0, -48), 32, UIPalette.Cocoa, bold: true, fit: true);
         cupName.LineSpacing = 1.1f;
         var title = root.AddComponent<UIGameNewStage>();
         title.window = window;
@@ -46,27 +47,27 @@ public static class GamePopupBuilder
 
     private static UIGameCanMove BuildCanMove(SceneObject canvas)
     {
-        var root = GameArt.Stretched(canvas, "UIGameCanMove");
-        GameArt.Dim(root);
-        var panel = GameArt.Picture(root, "Panel", "UI_popup_frame", new Vector2(620, 520), new Vector2(0, -20), sliced: true).SceneObject;
+        var root = Widgets.Fill(canvas, "UIGameCanMove");
+        UIKit.Dim(root);
+        var panel = UIKit.Picture(root, "Panel", "UI_popup_frame", new Vector2(620, 520), new Vector2(0, -20), sliced: true).SceneObject;
         var popup = root.AddComponent<UIGameCanMove>();
-        popup.txtNotice = GameArt.Label(panel, "txtNotice", new Vector2(520, 140), new Vector2(0, 170), 32, GameArt.Cocoa, bold: true);
+        popup.txtNotice = Widgets.Label(panel, "txtNotice", new Vector2(520, 140), new Vector2(0, 170), 32, UIPalette.Cocoa, bold: true, fit: true);
         popup.txtNotice.LineSpacing = 1.1f;
 
-        var first = GameArt.Node(panel, "BecauseFullGridFirst", new Vector2(620, 300), new Vector2(0, -100));
+        var first = Widgets.Node(panel, "BecauseFullGridFirst", new Vector2(620, 300), new Vector2(0, -100));
         popup.labUseItem = IconLabelButton(first, "BtnUseItem", "UI_btn_yes", new Vector2(0, 40), popup.ClickUseItem, "UI_icon_item21");
         popup.labOrderNewCup = IconLabelButton(first, "BtnOrderNewCup", "UI_btn_secondary", new Vector2(0, -80), popup.ClickOrderNewCup, null);
         popup.becauseFullGridFirst = first;
 
-        var full = GameArt.Node(panel, "BecauseFullGrid", new Vector2(620, 340), new Vector2(0, -70));
-        popup.labWaiting = GameArt.Label(full, "labWaiting", new Vector2(400, 34), new Vector2(0, 130), 26, GameArt.Caramel, bold: true);
-        GameArt.Picture(full, "Timer", "UI_icon_timer", new Vector2(56, 56), new Vector2(-90, 78));
-        popup.txtWatingTime = GameArt.Label(full, "txtWatingTime", new Vector2(160, 64), new Vector2(20, 78), 52, GameArt.Cocoa, bold: true);
+        var full = Widgets.Node(panel, "BecauseFullGrid", new Vector2(620, 340), new Vector2(0, -70));
+        popup.labWaiting = Widgets.Label(full, "labWaiting", new Vector2(400, 34), new Vector2(0, 130), 26, UIPalette.DarkCaramel, bold: true, fit: true);
+        UIKit.Picture(full, "Timer", "UI_icon_timer", new Vector2(56, 56), new Vector2(-90, 78));
+        popup.txtWatingTime = Widgets.Label(full, "txtWatingTime", new Vector2(160, 64), new Vector2(20, 78), 52, UIPalette.Cocoa, bold: true, fit: true);
         popup.labAdToReplay = IconLabelButton(full, "BtnAdToReplay", "UI_btn_yes", new Vector2(0, -20), popup.ClickAdToReplayButton, "UI_icon_ad");
         popup.labPaySuger = IconLabelButton(full, "BtnPaySuger", "UI_btn_primary", new Vector2(0, -125), popup.ClickPaySuger, "UI_icon_suger");
         popup.becauseFullGrid = full;
 
-        var noneMu = GameArt.Node(panel, "BecauseNoneMu", new Vector2(620, 300), new Vector2(0, -100));
+        var noneMu = Widgets.Node(panel, "BecauseNoneMu", new Vector2(620, 300), new Vector2(0, -100));
         popup.labGetMu = IconLabelButton(noneMu, "BtnGetMu", "UI_btn_yes", new Vector2(0, 40), popup.ClickGetMuButton, "UI_icon_mu");
         popup.labKeepPlay = IconLabelButton(noneMu, "BtnKeepPlay", "UI_btn_secondary", new Vector2(0, -80), popup.ClickKeepPlayButton, null);
         popup.becauseNoneMu = noneMu;
@@ -81,10 +82,10 @@ public static class GamePopupBuilder
     /// <summary>A wide button whose label may sit beside an icon.</summary>
     private static Text IconLabelButton(SceneObject parent, string name, string sprite, Vector2 position, Action onClick, string? icon)
     {
-        var (button, label) = GameArt.LabelButton(parent, name, sprite, new Vector2(480, 92), position, GameArt.Cocoa, 28, onClick);
+        var (button, label) = UIKit.PillButton(parent, name, sprite, new Vector2(480, 92), position, UIPalette.Cocoa, 28, onClick);
         if (icon == null) return label;
-        var iconImage = GameArt.Picture(button.SceneObject, "Icon", null, new Vector2(60, 60), new Vector2(-180, 3));
-        iconImage.Sprite = GameArt.Ui(icon) ?? SpriteContainer.Instance.GetItemIcon(UIGameUseItem.Spoon);
+        var iconImage = UIKit.Picture(button.SceneObject, "Icon", null, new Vector2(60, 60), new Vector2(-180, 3));
+        iconImage.Sprite = UIKit.Sprite(parent.World, icon) ?? SpriteContainer.Instance.GetItemIcon(UIGameUseItem.Spoon);
         label.RectTransform.SizeDelta = new Vector2(340, 60);
         label.RectTransform.AnchoredPosition = new Vector2(30, 3);
         return label;
@@ -92,24 +93,24 @@ public static class GamePopupBuilder
 
     private static UIGameUseItem BuildUseItem(SceneObject canvas)
     {
-        var root = GameArt.Stretched(canvas, "UIGameUseItem");
+        var root = Widgets.Fill(canvas, "UIGameUseItem");
         var popup = root.AddComponent<UIGameUseItem>();
 
-        var notice = GameArt.Picture(root, "Notice", "UI_toast_plate", new Vector2(620, 84), new Vector2(0, 300), sliced: true).SceneObject;
-        popup.txtNotice = GameArt.Label(notice, "txtNotice", new Vector2(560, 56), new Vector2(0, 2), 28, GameArt.Cream, bold: true);
+        var notice = UIKit.Picture(root, "Notice", "UI_toast_plate", new Vector2(620, 84), new Vector2(0, 300), sliced: true).SceneObject;
+        popup.txtNotice = Widgets.Label(notice, "txtNotice", new Vector2(560, 56), new Vector2(0, 2), 28, UIPalette.Cream, bold: true, fit: true);
         popup.notice = notice;
         notice.SetActive(false);
 
         // Above the banner advert's strip, over the bottom menu.
-        var holder = GameArt.Node(root, "ItemInfoHolder", new Vector2(680, 210), new Vector2(0, GameSceneBuilder.BannerHeight + 12 + 105), GameScreenBuilder.Bottom);
-        var panel = GameArt.Picture(holder, "ItemInfo", "UI_message_box", new Vector2(680, 210), Vector2.Zero, sliced: true);
+        var holder = Widgets.Node(root, "ItemInfoHolder", new Vector2(680, 210), new Vector2(0, GameSceneBuilder.BannerHeight + 12 + 105), anchor: Anchor.Bottom.Centred());
+        var panel = UIKit.Picture(holder, "ItemInfo", "UI_message_box", new Vector2(680, 210), Vector2.Zero, sliced: true);
         panel.RaycastTarget = true;
         popup.itemInfo = panel.SceneObject;
-        popup.imgItem = GameArt.Picture(panel.SceneObject, "imgItem", null, new Vector2(128, 128), new Vector2(-244, 8));
-        popup.txtItemInfo = GameArt.Label(panel.SceneObject, "txtItemInfo", new Vector2(420, 100), new Vector2(60, 36), 24, GameArt.Cocoa);
+        popup.imgItem = UIKit.Picture(panel.SceneObject, "imgItem", null, new Vector2(128, 128), new Vector2(-244, 8));
+        popup.txtItemInfo = Widgets.Label(panel.SceneObject, "txtItemInfo", new Vector2(420, 100), new Vector2(60, 36), 24, UIPalette.Cocoa, fit: true);
         popup.txtItemInfo.Alignment = TextAnchor.MiddleLeft;
-        var (cancel, cancelLabel) = GameArt.LabelButton(panel.SceneObject, "BtnUseItemCancel", "UI_btn_no", new Vector2(200, 74), new Vector2(176, -56), GameArt.Cream, 28, popup.OnCancelButton);
-        cancelLabel.Outline = GameArt.Caramel;
+        var (cancel, cancelLabel) = UIKit.PillButton(panel.SceneObject, "BtnUseItemCancel", "UI_btn_no", new Vector2(200, 74), new Vector2(176, -56), UIPalette.Cream, 28, popup.OnCancelButton);
+        cancelLabel.Outline = UIPalette.DarkCaramel;
         popup.btnUseItemCancel = cancel;
         popup.txtBtnCancel = cancelLabel;
 
@@ -121,24 +122,24 @@ public static class GamePopupBuilder
 
     private static UIGameGetPage BuildGetPage(SceneObject canvas)
     {
-        var root = GameArt.Stretched(canvas, "UIGameGetPage");
-        GameArt.Dim(root);
-        var page = GameArt.Node(root, "Page", new Vector2(700, 420), new Vector2(0, 40));
-        GameArt.Picture(page, "Plate", "UI_popup_frame", new Vector2(700, 330), new Vector2(0, 0), sliced: true);
-        GameArt.Picture(page, "Ribbon", "UI_ribbon_title", new Vector2(560, 120), new Vector2(0, 170), sliced: true);
+        var root = Widgets.Fill(canvas, "UIGameGetPage");
+        UIKit.Dim(root);
+        var page = Widgets.Node(root, "Page", new Vector2(700, 420), new Vector2(0, 40));
+        UIKit.Picture(page, "Plate", "UI_popup_frame", new Vector2(700, 330), new Vector2(0, 0), sliced: true);
+        UIKit.Picture(page, "Ribbon", "UI_ribbon_title", new Vector2(560, 120), new Vector2(0, 170), sliced: true);
         for (var i = 0; i < 3; i++)
-            GameArt.Picture(page, "Star" + i, "UI_icon_star", new Vector2(52, 52), new Vector2(-70 + i * 70, 180 + (i == 1 ? 10 : 0)));
+            UIKit.Picture(page, "Star" + i, "UI_icon_star", new Vector2(52, 52), new Vector2(-70 + i * 70, 180 + (i == 1 ? 10 : 0)));
         var slots = new SceneObject[4];
         var images = new Image[4];
         for (var i = 0; i < slots.Length; i++)
         {
-            var frame = GameArt.Picture(page, "Slot" + i, "UI_panel_inner", new Vector2(150, 170), FourPlaces[i] + new Vector2(0, -15), sliced: true);
+            var frame = UIKit.Picture(page, "Slot" + i, "UI_panel_inner", new Vector2(150, 170), FourPlaces[i] + new Vector2(0, -15), sliced: true);
             slots[i] = frame.SceneObject;
-            images[i] = GameArt.Picture(frame.SceneObject, "imgTolo", null, new Vector2(140, 140), new Vector2(0, 6));
+            images[i] = UIKit.Picture(frame.SceneObject, "imgTolo", null, new Vector2(140, 140), new Vector2(0, 6));
         }
         // The stars and portraits say it in pictures; the line says it in words.
-        var words = GameArt.Label(page, "txtAllGrown", new Vector2(600, 44), new Vector2(0, -138), 30, GameArt.Cocoa, bold: true);
-        words.Content = StringTable.GetString(6022);
+        var words = Widgets.Label(page, "txtAllGrown", new Vector2(600, 44), new Vector2(0, -138), 30, UIPalette.Cocoa, bold: true, fit: true);
+        words.Content = StringTable.GetString(TextIds.Board.AllFullyGrown);
         var anim = root.AddComponent<Animator>();
         var three = PlacesBelow(ThreePlaces);
         var four = PlacesBelow(FourPlaces);
@@ -158,18 +159,18 @@ public static class GamePopupBuilder
         var world = parent?.World ?? World.Current;
         var root = new SceneObject(world, NewToloTemplateName, parent, ui: true);
         root.RectTransform.Stretch();
-        GameArt.Dim(root);
-        var page = GameArt.Picture(root, "Page", "UI_popup_frame", new Vector2(560, 640), new Vector2(0, UIGameNewTolo.PageEndY), sliced: true);
+        UIKit.Dim(root);
+        var page = UIKit.Picture(root, "Page", "UI_popup_frame", new Vector2(560, 640), new Vector2(0, UIGameNewTolo.PageEndY), sliced: true);
         page.RaycastTarget = true;
         var popup = root.AddComponent<UIGameNewTolo>();
         page.SceneObject.AddComponent<Button>().OnClick.AddListener(popup.CloseUI);
-        GameArt.Picture(page.SceneObject, "Glow", "UI_efc_glow", new Vector2(380, 380), new Vector2(0, 90));
-        popup.imgTolo = GameArt.Picture(page.SceneObject, "imgTolo", null, new Vector2(300, 300), new Vector2(0, 90));
-        GameArt.Picture(page.SceneObject, "MarkNew", "UI_mark_new", new Vector2(110, 110), new Vector2(-200, 260));
-        popup.txtToloName = GameArt.Label(page.SceneObject, "txtToloName", new Vector2(460, 56), new Vector2(0, -90), 38, GameArt.Cocoa, bold: true);
-        var bubble = GameArt.Picture(page.SceneObject, "ChatBubble", "UI_speech_bubble", new Vector2(460, 130), new Vector2(0, -200), sliced: true);
-        popup.txtToloChat = GameArt.Label(bubble.SceneObject, "txtToloChat", new Vector2(400, 76), new Vector2(0, 10), 28, GameArt.Cocoa);
-        GameArt.IconButton(page.SceneObject, "BtnClose", "UI_btn_close", new Vector2(76, 76), new Vector2(240, 280), popup.CloseUI);
+        UIKit.Picture(page.SceneObject, "Glow", "UI_efc_glow", new Vector2(380, 380), new Vector2(0, 90));
+        popup.imgTolo = UIKit.Picture(page.SceneObject, "imgTolo", null, new Vector2(300, 300), new Vector2(0, 90));
+        UIKit.Picture(page.SceneObject, "MarkNew", "UI_mark_new", new Vector2(110, 110), new Vector2(-200, 260));
+        popup.txtToloName = Widgets.Label(page.SceneObject, "txtToloName", new Vector2(460, 56), new Vector2(0, -90), 38, UIPalette.Cocoa, bold: true, fit: true);
+        var bubble = UIKit.Picture(page.SceneObject, "ChatBubble", "UI_speech_bubble", new Vector2(460, 130), new Vector2(0, -200), sliced: true);
+        popup.txtToloChat = Widgets.Label(bubble.SceneObject, "txtToloChat", new Vector2(400, 76), new Vector2(0, 10), 28, UIPalette.Cocoa, fit: true);
+        UIKit.IconButton(page.SceneObject, "BtnClose", "UI_btn_close", new Vector2(76, 76), new Vector2(240, 280), popup.CloseUI);
         popup.page = page.SceneObject;
         return root;
     }

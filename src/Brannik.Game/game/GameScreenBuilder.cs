@@ -22,11 +22,6 @@ public static class GameScreenBuilder
     public const string CanvasName = "GameScreenCanvas";
     public static readonly int[] BoardItems = [UIGameUseItem.Spoon, UIGameUseItem.Straw, UIGameUseItem.SugerFree];
 
-    public static readonly Vector2 TopLeft = new(0, 1);
-    public static readonly Vector2 TopRight = new(1, 1);
-    public static readonly Vector2 Bottom = new(0.5f, 0);
-    public static readonly Vector2 Left = new(0, 0.5f);
-
     /// <summary>Builds the screen into the scene being built; the game manager finds the controller at its start.</summary>
     public static GameUIManager Build(World world)
     {
@@ -37,7 +32,7 @@ public static class GameScreenBuilder
         ui.canvas = canvasObj.AddComponent<Canvas>();
         ui.canvas.SortingOrder = CanvasSortingOrder;
 
-        ui.toloHUDRoot = GameArt.Stretched(canvasObj, "ToloHUDs");
+        ui.toloHUDRoot = Widgets.Fill(canvasObj, "ToloHUDs");
         BuildTopPlate(ui, canvasObj);
         BuildCounters(ui, canvasObj);
         BuildItemBoard(ui, canvasObj);
@@ -79,17 +74,16 @@ public static class GameScreenBuilder
     private static void BuildTopPlate(GameUIManager ui, SceneObject canvas)
     {
         // The strip grows on tall screens; the plate keeps its size at the strip's bottom.
-        var strip = GameArt.Node(canvas, "TopUIScenePlate", new Vector2(368, 96), new Vector2(8, -8), TopLeft, TopLeft);
+        var strip = Widgets.Node(canvas, "TopUIScenePlate", new Vector2(368, 96), new Vector2(8, -8), anchor: Anchor.TopLeft);
         ui.topUiScenePlate = strip.RectTransform;
-        var plate = GameArt.Picture(strip, "Plate", "UI_title_plate", new Vector2(368, 96), new Vector2(0, 48), sliced: true);
-        plate.RectTransform.AnchorMin = plate.RectTransform.AnchorMax = new Vector2(0.5f, 0);
-        ui.txtTopSceneName = GameArt.Label(plate.SceneObject, "txtTopSceneName", new Vector2(330, 40), new Vector2(0, 16), 30, GameArt.Cocoa, bold: true);
-        ui.txtTopSceneInfo = GameArt.Label(plate.SceneObject, "txtTopSceneInfo", new Vector2(330, 30), new Vector2(0, -22), 21, TextStyles.TitleInfo.Text);
+        var plate = UIKit.Picture(strip, "Plate", "UI_title_plate", new Vector2(368, 96), new Vector2(0, 48), Anchor.Bottom.Centred(), sliced: true);
+        ui.txtTopSceneName = Widgets.Label(plate.SceneObject, "txtTopSceneName", new Vector2(330, 40), new Vector2(0, 16), 30, UIPalette.Cocoa, bold: true, fit: true);
+        ui.txtTopSceneInfo = Widgets.Label(plate.SceneObject, "txtTopSceneInfo", new Vector2(330, 30), new Vector2(0, -22), 21, TextStyles.TitleInfo.Text, fit: true);
     }
 
     private static void BuildCounters(GameUIManager ui, SceneObject canvas)
     {
-        var strip = GameArt.Node(canvas, "TopUICounters", new Vector2(336, 96), new Vector2(-8, -8), TopRight, TopRight);
+        var strip = Widgets.Node(canvas, "TopUICounters", new Vector2(336, 96), new Vector2(-8, -8), anchor: Anchor.TopRight);
         ui.topUiCounters = strip.RectTransform;
         ui.muCounter = BuildMuCounter(strip);
         ui.sugerCounter = BuildCounter<UICounter>(strip, "SugerCounter", new Vector2(84, 0), "UI_icon_suger", out _);
@@ -98,16 +92,16 @@ public static class GameScreenBuilder
     /// <summary>A counter with its plate (icon, count, add button) inside <paramref name="plateParent"/> and its change effect.</summary>
     private static T BuildCounter<T>(SceneObject strip, string name, Vector2 position, string? icon, out SceneObject plateParent) where T : UICounter, new()
     {
-        var root = GameArt.Node(strip, name, new Vector2(160, 72), position + new Vector2(0, 48), new Vector2(0.5f, 0));
-        plateParent = GameArt.Node(root, name == "MuCounter" ? "RefillMode" : "Plate", new Vector2(160, 72), Vector2.Zero);
-        GameArt.Picture(plateParent, "PlateImage", "UI_counter_plate", new Vector2(160, 72), Vector2.Zero, sliced: true);
-        GameArt.Picture(plateParent, "Icon", icon, new Vector2(58, 58), new Vector2(-50, 0));
+        var root = Widgets.Node(strip, name, new Vector2(160, 72), position + new Vector2(0, 48), anchor: Anchor.Bottom.Centred());
+        plateParent = Widgets.Node(root, name == "MuCounter" ? "RefillMode" : "Plate", new Vector2(160, 72), Vector2.Zero);
+        UIKit.Picture(plateParent, "PlateImage", "UI_counter_plate", new Vector2(160, 72), Vector2.Zero, sliced: true);
+        UIKit.Picture(plateParent, "Icon", icon, new Vector2(58, 58), new Vector2(-50, 0));
         var counter = root.AddComponent(new T());
-        counter.txtCount = GameArt.Label(plateParent, "txtCount", new Vector2(80, 44), new Vector2(16, 0), 30, GameArt.Cocoa, bold: true);
-        GameArt.IconButton(plateParent, "BtnAdd", "UI_btn_add", new Vector2(36, 36), new Vector2(70, -24), null);
-        var effect = GameArt.Node(root, "EfcUpdateCount", new Vector2(110, 34), new Vector2(18, 44));
-        var change = GameArt.Label(effect, "txtChangeInfo", new Vector2(110, 34), Vector2.Zero, 24, GameArt.Gain, bold: true);
-        change.Outline = GameArt.Cream;
+        counter.txtCount = Widgets.Label(plateParent, "txtCount", new Vector2(80, 44), new Vector2(16, 0), 30, UIPalette.Cocoa, bold: true, fit: true);
+        UIKit.IconButton(plateParent, "BtnAdd", "UI_btn_add", new Vector2(36, 36), new Vector2(70, -24), null);
+        var effect = Widgets.Node(root, "EfcUpdateCount", new Vector2(110, 34), new Vector2(18, 44));
+        var change = Widgets.Label(effect, "txtChangeInfo", new Vector2(110, 34), Vector2.Zero, 24, UIPalette.Gain, bold: true, fit: true);
+        change.Outline = UIPalette.Cream;
         effect.SetActive(false);
         counter.efcUpdateCount = effect;
         counter.txtChangeInfo = change;
@@ -120,30 +114,30 @@ public static class GameScreenBuilder
         var root = mu.SceneObject;
         mu.refillMode = refill;
         var icon = refill.FindChild("Icon")!;
-        var tileBg = GameArt.Picture(refill, "IconPlate", null, new Vector2(54, 54), new Vector2(-50, 0));
+        var tileBg = UIKit.Picture(refill, "IconPlate", null, new Vector2(54, 54), new Vector2(-50, 0));
         tileBg.Sprite = SpriteContainer.Instance.GetTileBgSprite("mu", 1);
         icon.Transform.SetAsLastSibling();
         mu.muCounterIcons = [icon.RequireComponent<Image>()];
-        mu.noneMu = GameArt.Picture(refill, "NoneMu", "UI_icon_nonemu", new Vector2(64, 64), new Vector2(-50, 0));
+        mu.noneMu = UIKit.Picture(refill, "NoneMu", "UI_icon_nonemu", new Vector2(64, 64), new Vector2(-50, 0));
         mu.noneMu.Color = Color.White.WithAlpha(0f);
 
-        var teaTree = GameArt.Node(root, "TeaTreeMode", new Vector2(160, 72), Vector2.Zero);
-        GameArt.Picture(teaTree, "PlateImage", "UI_counter_plate", new Vector2(160, 72), Vector2.Zero, sliced: true);
-        GameArt.Picture(teaTree, "Icon", "UI_icon_teatree", new Vector2(58, 58), new Vector2(-50, 0));
-        var switchImage = GameArt.Picture(teaTree, "BtnTeatreeAct", "UI_teatree_on", new Vector2(84, 48), new Vector2(24, 0));
+        var teaTree = Widgets.Node(root, "TeaTreeMode", new Vector2(160, 72), Vector2.Zero);
+        UIKit.Picture(teaTree, "PlateImage", "UI_counter_plate", new Vector2(160, 72), Vector2.Zero, sliced: true);
+        UIKit.Picture(teaTree, "Icon", "UI_icon_teatree", new Vector2(58, 58), new Vector2(-50, 0));
+        var switchImage = UIKit.Picture(teaTree, "BtnTeatreeAct", "UI_teatree_on", new Vector2(84, 48), new Vector2(24, 0));
         switchImage.RaycastTarget = true;
         switchImage.SceneObject.AddComponent<Button>();
         var radio = switchImage.SceneObject.AddComponent<UIImageRadioButton>();
-        radio.onStateSprite = GameArt.Ui("UI_teatree_on");
-        radio.offStateSprite = GameArt.Ui("UI_teatree_off");
+        radio.onStateSprite = UIKit.Sprite("UI_teatree_on");
+        radio.offStateSprite = UIKit.Sprite("UI_teatree_off");
         mu.btnTeatreeAct = radio;
         mu.teaTreeMode = teaTree;
         teaTree.SetActive(false);
 
-        var info = GameArt.Node(root, "MuCounterInfo", new Vector2(300, 78), new Vector2(24, -92));
-        var bubble = GameArt.Picture(info, "Bubble", "UI_info_bubble", new Vector2(300, 78), Vector2.Zero, sliced: true);
+        var info = Widgets.Node(root, "MuCounterInfo", new Vector2(300, 78), new Vector2(24, -92));
+        var bubble = UIKit.Picture(info, "Bubble", "UI_info_bubble", new Vector2(300, 78), Vector2.Zero, sliced: true);
         bubble.Transform.LocalScale = new Vector3(1, -1, 1);
-        mu.txtMuCounterInfo = GameArt.Label(info, "txtMuCounterInfo", new Vector2(264, 46), new Vector2(0, -4), 22, GameArt.Cocoa, bold: true);
+        mu.txtMuCounterInfo = Widgets.Label(info, "txtMuCounterInfo", new Vector2(264, 46), new Vector2(0, -4), 22, UIPalette.Cocoa, bold: true, fit: true);
         mu.muCounterInfo = info;
         info.SetActive(false);
         return mu;
@@ -151,48 +145,34 @@ public static class GameScreenBuilder
 
     private static void BuildItemBoard(GameUIManager ui, SceneObject canvas)
     {
-        var holder = GameArt.Node(canvas, "ItemBoardHolder", new Vector2(160, 380), new Vector2(0, -70), Left, Left);
-        var board = GameArt.Node(holder, "UIItemBoard", new Vector2(160, 380), Vector2.Zero, Left, Left);
+        var holder = Widgets.Node(canvas, "ItemBoardHolder", new Vector2(160, 380), new Vector2(0, -70), anchor: Anchor.Left);
+        var board = Widgets.Node(holder, "UIItemBoard", new Vector2(160, 380), Vector2.Zero, anchor: Anchor.Left);
         board.RectTransform.LocalPosition = ui.closeItemBoardPos;
         var rest = new Vector2(-25, 0);
-        var contents = GameArt.Node(board, "Contents", new Vector2(160, 380), Vector2.Zero);
-        GameArt.Picture(contents, "Board", "UI_item_board", new Vector2(112, 380), rest, sliced: true);
+        var contents = Widgets.Node(board, "Contents", new Vector2(160, 380), Vector2.Zero);
+        UIKit.Picture(contents, "Board", "UI_item_board", new Vector2(112, 380), rest, sliced: true);
         var table = TableContainer.Instance;
         for (var i = 0; i < BoardItems.Length; i++)
         {
             var uid = BoardItems[i];
             var y = 120 - i * 120;
-            var slot = GameArt.IconButton(contents, "Item" + uid, null, new Vector2(88, 88), rest + new Vector2(0, y + 10), () => UseBoardItem(uid));
+            var slot = UIKit.IconButton(contents, "Item" + uid, null, new Vector2(88, 88), rest + new Vector2(0, y + 10), () => ui.UseBoardItem(uid));
             slot.SceneObject.RequireComponent<Image>().Sprite = SpriteContainer.Instance.GetItemIcon(uid);
-            var price = GameArt.Label(contents, "Price" + uid, new Vector2(96, 26), rest + new Vector2(0, y - 42), 20, GameArt.Cocoa, bold: true);
+            var price = Widgets.Label(contents, "Price" + uid, new Vector2(96, 26), rest + new Vector2(0, y - 42), 20, UIPalette.Cocoa, bold: true, fit: true);
             price.Content = table.itemTable?.GetItemPrice(uid).ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "";
         }
-        var tab = GameArt.IconButton(board, "BtnItemBoard", "UI_btn_itemboard", new Vector2(68, 68), new Vector2(64, 0), ui.OpenOrCloseItemBoard);
-        ui.itemBoardArrow = GameArt.Picture(tab.SceneObject, "Arrow", "UI_item_board_arrow", new Vector2(30, 30), new Vector2(22, -22)).SceneObject;
+        var tab = UIKit.IconButton(board, "BtnItemBoard", "UI_btn_itemboard", new Vector2(68, 68), new Vector2(64, 0), ui.OpenOrCloseItemBoard);
+        ui.itemBoardArrow = UIKit.Picture(tab.SceneObject, "Arrow", "UI_item_board_arrow", new Vector2(30, 30), new Vector2(22, -22)).SceneObject;
         ui.uiItemBoard = board;
         ui.itemBoardContents = contents;
         contents.SetActive(false);
     }
 
-    /// <summary>Opens the item-use overlay for an item of the item board when the player can pay it.</summary>
-    private static void UseBoardItem(int uid)
-    {
-        var item = TableContainer.Instance.itemTable.GetItem(uid);
-        if (item == null) return;
-        SoundManager.Instance.PlayEffectSound(Sound_MenuSound.Effect_Pen);
-        if (UserData.Instance.collectedSuger < item.price)
-        {
-            UIManager.Instance.OnToast(StringTable.GetString(5052));
-            return;
-        }
-        GameManager.gameManager?.StandByUseGameItem(item, false);
-    }
-
     private static void BuildSideButtons(GameUIManager ui, SceneObject canvas)
     {
-        ui.btnShare = GameArt.IconButton(canvas, "BtnShare", "UI_btn_share", new Vector2(88, 88), new Vector2(292, 392), ui.ClickShare).SceneObject;
-        ui.btnStarterPack = GameArt.IconButton(canvas, "BtnStarterPack", "UI_btn_starterpack", new Vector2(100, 100), new Vector2(-290, 392), ui.ShowStarterPackShop).SceneObject;
-        ui.btnVarlundGame = GameArt.IconButton(canvas, "BtnVarlundGame", "UI_btn_othergame", new Vector2(100, 100), new Vector2(-290, 392), ui.ClickVarlundGame).SceneObject;
+        ui.btnShare = UIKit.IconButton(canvas, "BtnShare", "UI_btn_share", new Vector2(88, 88), new Vector2(292, 392), ui.ClickShare).SceneObject;
+        ui.btnStarterPack = UIKit.IconButton(canvas, "BtnStarterPack", "UI_btn_starterpack", new Vector2(100, 100), new Vector2(-290, 392), ui.ShowStarterPackShop).SceneObject;
+        ui.btnVarlundGame = UIKit.IconButton(canvas, "BtnVarlundGame", "UI_btn_othergame", new Vector2(100, 100), new Vector2(-290, 392), ui.ClickVarlundGame).SceneObject;
         Bob(ui.btnStarterPack);
         Bob(ui.btnVarlundGame);
     }

@@ -156,7 +156,7 @@ public sealed class GameUIManager : Component
     {
         var cup = table.stageTable.GetCup(seq);
         txtTopSceneName.Content = table.cupTable.GetName(cup);
-        txtTopSceneInfo.Content = string.Format(CultureInfo.InvariantCulture, StringTable.GetString(2011),
+        txtTopSceneInfo.Content = string.Format(CultureInfo.InvariantCulture, StringTable.GetString(TextIds.Screen.CupOwner),
             table.cupTable.GetOwner(cup), table.cupTable.GetOwnerAge(cup));
         muCounter.SetMuCounter(cup);
         ShowShareButton();
@@ -201,12 +201,12 @@ public sealed class GameUIManager : Component
     {
         if (GameManager.gameManager?.IsTutorial() == true)
         {
-            uiManager.OnToast(StringTable.GetString(7093));
+            uiManager.OnToast(StringTable.GetString(TextIds.Tutorial.FinishFirst));
             return;
         }
         uiManager.OnSystemPopup(false,
-            string.Format(CultureInfo.InvariantCulture, StringTable.GetString(2051), TableContainer.ShareRewardSuger),
-            StringTable.GetString(4001), StartShare, StringTable.GetString(4002), null);
+            string.Format(CultureInfo.InvariantCulture, StringTable.GetString(TextIds.Screen.ShareQuestion), TableContainer.ShareRewardSuger),
+            StringTable.GetString(TextIds.Buttons.Yes), StartShare, StringTable.GetString(TextIds.Buttons.No), null);
     }
 
     private void StartShare()
@@ -228,7 +228,7 @@ public sealed class GameUIManager : Component
         isShooting = false;
         World.Settings.SetString(ConfigString.L_ShareDate, NetworkManager.Instance.GetNetworkTime().Ticks.ToString(CultureInfo.InvariantCulture));
         yield return ShareRewardWait;
-        uiManager.OnToast(StringTable.GetString(3088));
+        uiManager.OnToast(StringTable.GetString(TextIds.Settings.ThankYou));
         user.CollectSuger(TableContainer.ShareRewardSuger);
     }
 
@@ -255,12 +255,12 @@ public sealed class GameUIManager : Component
     public void DisappearStarterPackButton() => btnStarterPack.SetActive(false);
 
     public void ClickVarlundGame() =>
-        uiManager.OnSystemPopup(false, StringTable.GetString(2052), StringTable.GetString(4031), () =>
+        uiManager.OnSystemPopup(false, StringTable.GetString(TextIds.Screen.OtherGameQuestion), StringTable.GetString(TextIds.Buttons.TakeALook), () =>
         {
             World.Settings.SetInt(ConfigString.Ib_ShowVarlundGame, 1);
             NetworkManager.Instance.GoGlumFernsPage();
             btnVarlundGame.SetActive(false);
-        }, StringTable.GetString(4028), null);
+        }, StringTable.GetString(TextIds.Buttons.NoThanks), null);
 
     public void ShowNewStageTitle(int seq)
     {
@@ -356,6 +356,20 @@ public sealed class GameUIManager : Component
     }
 
     public bool IsItemBoardOpend() => isItemBoardOpend;
+
+    /// <summary>An item of the item board was tapped: its use begins when the player can pay it.</summary>
+    public void UseBoardItem(int uid)
+    {
+        var item = TableContainer.Instance.itemTable.GetItem(uid);
+        if (item == null) return;
+        sound.PlayEffectSound(Sound_MenuSound.Effect_Pen);
+        if (user.collectedSuger < item.price)
+        {
+            uiManager.OnToast(StringTable.GetString(TextIds.Items.NotEnoughSugar));
+            return;
+        }
+        GameManager.gameManager?.StandByUseGameItem(item, false);
+    }
 
     public void OpenOrCloseItemBoard()
     {

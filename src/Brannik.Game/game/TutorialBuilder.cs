@@ -17,7 +17,6 @@ public static class TutorialBuilder
 {
     public const string CanvasName = "UIGameTutorial";
     public const int SortingOrder = 400;
-    public static readonly Vector2 BottomLeft = Vector2.Zero;
     public static readonly Color CoverColor = new(0.12f, 0.07f, 0.04f, 0.62f);
     public const int RoundBands = 48;
     public static readonly Color LightGlow = Color.White.WithAlpha(0.22f);
@@ -29,12 +28,12 @@ public static class TutorialBuilder
         UIManager.Instance.SupportResolution(canvas, null);
         var root = canvas.SceneObject;
         var lesson = root.AddComponent<UIGameTutorial>();
-        lesson.lightShape = [GameArt.Ui("UI_spotlight_circle"), GameArt.Ui("UI_spotlight_square")];
-        lesson.tutorialSprite = Enumerable.Range(0, 10).Select(i => GameArt.Ui("UI_tutorial_" + i)).ToArray();
+        lesson.lightShape = [UIKit.Sprite("UI_spotlight_circle"), UIKit.Sprite("UI_spotlight_square")];
+        lesson.tutorialSprite = Enumerable.Range(0, 10).Select(i => UIKit.Sprite("UI_tutorial_" + i)).ToArray();
 
         BuildCover(lesson, root);
         BuildMenuZone(lesson, root, ui);
-        var area = GameArt.Stretched(root, "AreaBtnNext");
+        var area = Widgets.Fill(root, "AreaBtnNext");
         area.AddComponent<HitArea>();
         area.AddComponent<Button>().OnClick.AddListener(lesson.ClickNextMessage);
         lesson.areaBtnNext = area;
@@ -51,11 +50,11 @@ public static class TutorialBuilder
 
     private static void BuildCover(UIGameTutorial lesson, SceneObject root)
     {
-        var cover = GameArt.Stretched(root, "Cover");
+        var cover = Widgets.Fill(root, "Cover");
         var layout = cover.AddComponent<TutorialCover>();
         layout.parts = Enumerable.Range(0, 4).Select(i => CoverPart(cover, "Part" + i)).ToArray();
         layout.bands = Enumerable.Range(0, 2 * RoundBands).Select(i => CoverPart(cover, "Band" + i)).ToArray();
-        var light = GameArt.Node(root, "Light", new Vector2(10, 10), TutorialMessage.NoLightPos, BottomLeft).AddComponent<Image>();
+        var light = Widgets.Node(root, "Light", new Vector2(10, 10), TutorialMessage.NoLightPos, anchor: Anchor.BottomLeft.Centred()).AddComponent<Image>();
         light.Color = LightGlow;
         light.RaycastTarget = false;
         light.Enabled = false;
@@ -66,7 +65,7 @@ public static class TutorialBuilder
 
     private static Image CoverPart(SceneObject cover, string name)
     {
-        var part = GameArt.Node(cover, name, Vector2.Zero, Vector2.Zero, BottomLeft, BottomLeft).AddComponent<Image>();
+        var part = Widgets.Node(cover, name, Vector2.Zero, Vector2.Zero, anchor: Anchor.BottomLeft).AddComponent<Image>();
         part.Color = CoverColor;
         return part;
     }
@@ -75,7 +74,7 @@ public static class TutorialBuilder
     private static void BuildMenuZone(UIGameTutorial lesson, SceneObject root, GameUIManager ui)
     {
         var strip = ui.bottonMenuObj;
-        var zone = GameArt.Node(root, "MenuZone", strip.SizeDelta, strip.AnchoredPosition, GameScreenBuilder.Bottom, GameScreenBuilder.Bottom);
+        var zone = Widgets.Node(root, "MenuZone", strip.SizeDelta, strip.AnchoredPosition, anchor: Anchor.Bottom);
         zone.AddComponent<HitArea>();
         zone.AddComponent<Button>().OnClick.AddListener(lesson.ClickMenuZone);
         zone.AddComponent<MenuZoneFollower>().strip = strip;
@@ -85,17 +84,17 @@ public static class TutorialBuilder
 
     private static void BuildMessageBox(UIGameTutorial lesson, SceneObject root)
     {
-        var box = GameArt.Node(root, "MessageBox", BoxSize, Vector2.Zero);
-        var plate = GameArt.Picture(box, "Plate", "UI_message_box", BoxSize, Vector2.Zero, sliced: true);
+        var box = Widgets.Node(root, "MessageBox", BoxSize, Vector2.Zero);
+        var plate = UIKit.Picture(box, "Plate", "UI_message_box", BoxSize, Vector2.Zero, sliced: true);
         plate.RaycastTarget = true;
-        var imageBox = GameArt.Node(box, "ImageBox", new Vector2(170, 170), new Vector2(-220, 0));
-        lesson.imgTutorial = GameArt.Picture(imageBox, "imgTutorial", null, new Vector2(160, 160), Vector2.Zero);
-        var text = GameArt.Label(box, "txtTutorial", new Vector2(lesson.textWidth, 130), Vector2.Zero, 30, GameArt.Cocoa, bold: true);
+        var imageBox = Widgets.Node(box, "ImageBox", new Vector2(170, 170), new Vector2(-220, 0));
+        lesson.imgTutorial = UIKit.Picture(imageBox, "imgTutorial", null, new Vector2(160, 160), Vector2.Zero);
+        var text = Widgets.Label(box, "txtTutorial", new Vector2(lesson.textWidth, 130), Vector2.Zero, 30, UIPalette.Cocoa, bold: true, fit: true);
         text.LineSpacing = 1.15f;
         lesson.txtTutorial = text;
         lesson.imageBox = imageBox;
-        lesson.btnNext = GameArt.IconButton(box, "BtnNext", "UI_btn_next", new Vector2(64, 64), new Vector2(BoxSize.X / 2 - 40, -BoxSize.Y / 2 + 30), lesson.ClickNextMessage).SceneObject;
-        var (skip, label) = GameArt.LabelButton(box, "BtnSkip", "UI_btn_secondary", new Vector2(124, 46), new Vector2(BoxSize.X / 2 - 78, BoxSize.Y / 2 - 34), GameArt.Cocoa, 22, lesson.ClickSkipTutorial);
+        lesson.btnNext = UIKit.IconButton(box, "BtnNext", "UI_btn_next", new Vector2(64, 64), new Vector2(BoxSize.X / 2 - 40, -BoxSize.Y / 2 + 30), lesson.ClickNextMessage).SceneObject;
+        var (skip, label) = UIKit.PillButton(box, "BtnSkip", "UI_btn_secondary", new Vector2(124, 46), new Vector2(BoxSize.X / 2 - 78, BoxSize.Y / 2 - 34), UIPalette.Cocoa, 22, lesson.ClickSkipTutorial);
         lesson.btnSkip = skip.SceneObject;
         lesson.txtSkip = label;
         lesson.messageBox = box;
@@ -103,8 +102,8 @@ public static class TutorialBuilder
 
     private static void BuildPointer(UIGameTutorial lesson, SceneObject root)
     {
-        var pointer = GameArt.Node(root, "Pointer", new Vector2(1, 1), Vector2.Zero);
-        var hand = GameArt.Picture(pointer, "Hand", "UI_pointer_hand", new Vector2(110, 110), Vector2.Zero);
+        var pointer = Widgets.Node(root, "Pointer", new Vector2(1, 1), Vector2.Zero);
+        var hand = UIKit.Picture(pointer, "Hand", "UI_pointer_hand", new Vector2(110, 110), Vector2.Zero);
         // The fingertip is the picture's point: 0.3 across, 0.08 down from its top.
         hand.RectTransform.Pivot = new Vector2(0.3f, 0.92f);
         hand.Color = Color.White.WithAlpha(0f);

@@ -31,28 +31,28 @@ public static class TutorialSteps
             case TutorialPart.MoveTile:
                 {
                     var (pos, size) = s.Board();
-                    return [new(Text(7001), picture(0), onGrid, pos, size, LightShape.Square)];
+                    return [new(Text(TextIds.Tutorial.Steps.At(0)), picture(0), onGrid, pos, size, LightShape.Square)];
                 }
             case TutorialPart.MoveTileDone:
                 {
                     var (pos, size) = s.MuCounter();
-                    return [new(Text(7002), null, onGrid), new(Text(7003), null, downCounter, pos, size, LightShape.Square)];
+                    return [new(Text(TextIds.Tutorial.Steps.At(1)), null, onGrid), new(Text(TextIds.Tutorial.Steps.At(2)), null, downCounter, pos, size, LightShape.Square)];
                 }
             case TutorialPart.CombineTile:
-                return [new(Text(7004), picture(1), onGrid), new(Text(7005), null, onGrid)];
+                return [new(Text(TextIds.Tutorial.Steps.At(3)), picture(1), onGrid), new(Text(TextIds.Tutorial.Steps.At(4)), null, onGrid)];
             case TutorialPart.GetTolo:
                 {
                     var tolo = s.ToloDisplay(toloId);
                     return
                     [
-                        new(Text(7006), null, downTolo, tolo, new Vector2(200, 200), LightShape.Circle),
-                        new(Text(7007), null, downTolo, tolo - new Vector2(0, 51), new Vector2(160, 70), LightShape.Square),
+                        new(Text(TextIds.Tutorial.Steps.At(5)), null, downTolo, tolo, new Vector2(200, 200), LightShape.Circle),
+                        new(Text(TextIds.Tutorial.Steps.At(6)), null, downTolo, tolo - new Vector2(0, 51), new Vector2(160, 70), LightShape.Square),
                     ];
                 }
             case TutorialPart.ReadRecipe:
                 {
                     var recipe = s.MenuButton(MenuNames[1], 207, s.H1);
-                    return [new(Text(7008), null, onMenu, recipe, RoundSpot, LightShape.Circle, s.TapPointer(recipe))];
+                    return [new(Text(TextIds.Tutorial.Steps.At(7)), null, onMenu, recipe, RoundSpot, LightShape.Circle, s.TapPointer(recipe))];
                 }
             case TutorialPart.GetSuger:
                 {
@@ -60,42 +60,42 @@ public static class TutorialSteps
                     var add = s.SugerAddButton();
                     return
                     [
-                        new(Text(7009), picture(2), downCounter, pos, size, LightShape.Square),
-                        new(Text(7010), null, downCounter),
-                        new(Text(7011), null, downCounter, add, new Vector2(100, 100), LightShape.Circle, s.TapPointer(add)),
+                        new(Text(TextIds.Tutorial.Steps.At(8)), picture(2), downCounter, pos, size, LightShape.Square),
+                        new(Text(TextIds.Tutorial.Steps.At(9)), null, downCounter),
+                        new(Text(TextIds.Tutorial.Steps.At(10)), null, downCounter, add, new Vector2(100, 100), LightShape.Circle, s.TapPointer(add)),
                     ];
                 }
             case TutorialPart.ShopGuide:
-                return [new(Text(7012), picture(3), onMenu), new(Text(7013), null, onMenu, s.MenuButton(MenuNames[3], 446, s.H1), RoundSpot, LightShape.Circle)];
+                return [new(Text(TextIds.Tutorial.Steps.At(11)), picture(3), onMenu), new(Text(TextIds.Tutorial.Steps.At(12)), null, onMenu, s.MenuButton(MenuNames[3], 446, s.H1), RoundSpot, LightShape.Circle)];
             case TutorialPart.UseItem:
                 {
                     var (pos, size) = s.Board();
                     var cart = s.ItemCartButton();
                     return
                     [
-                        new(Text(7014), picture(4), onGrid, pos, size, LightShape.Square),
-                        new(Text(7015), picture(5), onGrid, pos, size, LightShape.Square),
-                        new(Text(7016), null, onGrid, cart, new Vector2(110, 110), LightShape.Circle, s.TapPointer(cart)),
+                        new(Text(TextIds.Tutorial.Steps.At(13)), picture(4), onGrid, pos, size, LightShape.Square),
+                        new(Text(TextIds.Tutorial.Steps.At(14)), picture(5), onGrid, pos, size, LightShape.Square),
+                        new(Text(TextIds.Tutorial.Steps.At(15)), null, onGrid, cart, new Vector2(110, 110), LightShape.Circle, s.TapPointer(cart)),
                     ];
                 }
             case TutorialPart.UsedItem:
                 {
                     var spoon = s.SpoonSlot();
-                    return [new(Text(7017), picture(6), onGrid, spoon, new Vector2(160, 160), LightShape.Circle, s.TapPointer(spoon))];
+                    return [new(Text(TextIds.Tutorial.Steps.At(16)), picture(6), onGrid, spoon, new Vector2(160, 160), LightShape.Circle, s.TapPointer(spoon))];
                 }
             case TutorialPart.Done:
                 return
                 [
-                    new(Text(7018), picture(7), Vector3.Zero),
-                    new(Text(7019), null, Vector3.Zero, s.MenuButton(MenuNames[4], 660, s.H1), RoundSpot, LightShape.Circle),
-                    new(Text(7020), null, Vector3.Zero),
+                    new(Text(TextIds.Tutorial.Steps.At(17)), picture(7), Vector3.Zero),
+                    new(Text(TextIds.Tutorial.Steps.At(18)), null, Vector3.Zero, s.MenuButton(MenuNames[4], 660, s.H1), RoundSpot, LightShape.Circle),
+                    new(Text(TextIds.Tutorial.Steps.At(19)), null, Vector3.Zero),
                 ];
             case TutorialPart.After_CupSize:
-                return [new(Text(7071), null, onMenu), new(Text(7072), picture(8), onMenu, s.MenuButton(MenuNames[3], 446, s.H2), RoundSpot, LightShape.Circle)];
+                return [new(Text(TextIds.Tutorial.TrickierCups), null, onMenu), new(Text(TextIds.Tutorial.BiggerCup), picture(8), onMenu, s.MenuButton(MenuNames[3], 446, s.H2), RoundSpot, LightShape.Circle)];
             case TutorialPart.After_TeaTree:
                 {
                     var (pos, size) = s.MuCounter();
-                    return [new(Text(7075), null, downCounter, pos, size, LightShape.Square), new(Text(7076), picture(9), downCounter, pos, size, LightShape.Square)];
+                    return [new(Text(TextIds.Tutorial.TeaTreePlanted), null, downCounter, pos, size, LightShape.Square), new(Text(TextIds.Tutorial.TeaTreeSwitch), picture(9), downCounter, pos, size, LightShape.Square)];
                 }
             case TutorialPart.After_ConcertMode:
                 {
@@ -103,10 +103,10 @@ public static class TutorialSteps
                     var shift = new Vector2(0, s.TopShift);
                     return
                     [
-                        new(Text(7081), null, onGrid),
-                        new(Text(7082), null, downConcert, new Vector2(350, 840) + shift, new Vector2(320, 96), LightShape.Square),
-                        new(Text(7083), null, downConcert, new Vector2(610, 840) + shift, new Vector2(220, 100), LightShape.Square),
-                        new(Text(7084), null, onMenu, s.MenuButton(MenuNames[2], 322, s.H2), RoundSpot, LightShape.Circle),
+                        new(Text(TextIds.Tutorial.Concert.At(0)), null, onGrid),
+                        new(Text(TextIds.Tutorial.Concert.At(1)), null, downConcert, new Vector2(350, 840) + shift, new Vector2(320, 96), LightShape.Square),
+                        new(Text(TextIds.Tutorial.Concert.At(2)), null, downConcert, new Vector2(610, 840) + shift, new Vector2(220, 100), LightShape.Square),
+                        new(Text(TextIds.Tutorial.Concert.At(3)), null, onMenu, s.MenuButton(MenuNames[2], 322, s.H2), RoundSpot, LightShape.Circle),
                     ];
                 }
             default:

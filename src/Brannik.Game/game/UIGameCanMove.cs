@@ -81,23 +81,23 @@ public sealed class UIGameCanMove : UIPopup
         switch (because)
         {
             case Because.FullGridFirst:
-                txtNotice.Content = StringTable.GetString(6013);
-                labUseItem.Content = StringTable.GetString(4017);
-                labOrderNewCup.Content = StringTable.GetString(4018);
+                txtNotice.Content = StringTable.GetString(TextIds.Board.CupFull);
+                labUseItem.Content = StringTable.GetString(TextIds.Buttons.UseSpoon);
+                labOrderNewCup.Content = StringTable.GetString(TextIds.Buttons.OrderNewCup);
                 BackKeyAction = null;
                 break;
             case Because.FullGrid:
                 gameOverWaiting = user.GameOverAndGetWaitTimeReplay();
-                txtNotice.Content = StringTable.GetString(6011);
-                labAdToReplay.Content = StringTable.GetString(4011);
-                labPaySuger.Content = StringTable.GetString(4016);
-                labWaiting.Content = StringTable.GetString(4015);
+                txtNotice.Content = StringTable.GetString(TextIds.Board.NoMoreMoves);
+                labAdToReplay.Content = StringTable.GetString(TextIds.Buttons.AdToReplay);
+                labPaySuger.Content = StringTable.GetString(TextIds.Buttons.ReplayForSugar);
+                labWaiting.Content = StringTable.GetString(TextIds.Buttons.FreeReplayIn);
                 BackKeyAction = null;
                 messageRoutine = StartRoutine(IEWaiting());
                 break;
             case Because.NoneMu:
-                labGetMu.Content = StringTable.GetString(4012);
-                labKeepPlay.Content = StringTable.GetString(4014);
+                labGetMu.Content = StringTable.GetString(TextIds.Buttons.GetMu);
+                labKeepPlay.Content = StringTable.GetString(TextIds.Buttons.KeepPlaying);
                 BackKeyAction = ClickKeepPlayButton;
                 messageRoutine = StartRoutine(IENoneMu());
                 break;
@@ -128,7 +128,7 @@ public sealed class UIGameCanMove : UIPopup
                 ClickKeepPlayButton();
                 yield break;
             }
-            txtNotice.Content = string.Format(CultureInfo.InvariantCulture, StringTable.GetString(6012), WaitText(user.waitingRefillTime));
+            txtNotice.Content = string.Format(CultureInfo.InvariantCulture, StringTable.GetString(TextIds.Board.OutOfMu), WaitText(user.waitingRefillTime));
             yield return OneSecond;
         }
     }
@@ -175,7 +175,7 @@ public sealed class UIGameCanMove : UIPopup
         PlayBtnSound();
         if (user.collectedSuger < ReplaySugerPrice)
         {
-            manager.OnToast(StringTable.GetString(5052));
+            manager.OnToast(StringTable.GetString(TextIds.Items.NotEnoughSugar));
             return;
         }
         user.SpendSuger(ReplaySugerPrice, () =>

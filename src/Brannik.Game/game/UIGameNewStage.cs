@@ -13,8 +13,6 @@ namespace Brannik.Game.Game;
 /// <summary>The title that opens a stage: the story's title over the cup's chapter, number and name; it rises and fades.</summary>
 public sealed class UIGameNewStage : UIPopup
 {
-    public const int CupChapterString = 3014;
-    public const int CupNumberString = 3010;
     public const int SpecialCupFrom = 900;
     public const float WindowStartY = 30f;
     public const float WindowEndY = 100f;
@@ -57,10 +55,10 @@ public sealed class UIGameNewStage : UIPopup
         {
             var b = GetIndexOfCup(cup);
             return string.Format(CultureInfo.InvariantCulture, "<size=24>{0} {1}</size>\n{2}",
-                StringTable.GetString(CupChapterString + b), StringTable.GetString(cup - 100 * b + CupNumberString), name);
+                StringTable.GetString(TextIds.Story.CupOwners.At(b - 1)), StringTable.GetString(TextIds.Story.CupNumbers.At(cup - 100 * b - 1)), name);
         }
         if (seq == table.stageTable.GetConcertStage())
-            return string.Format(CultureInfo.InvariantCulture, "<size=24>{0}</size>\n{1}", StringTable.GetString(CupChapterString), name);
+            return string.Format(CultureInfo.InvariantCulture, "<size=24>{0}</size>\n{1}", StringTable.GetString(TextIds.Story.ConcertNight), name);
         return name;
     }
 

@@ -190,7 +190,7 @@ public sealed class UIGameTutorial : Component
     {
         var reward = table.tutorialRewardSugerCount;
         TutorialSugerBank.GiveBack(user, World.Settings, reward);
-        UIManager.Instance.OnToast(string.Format(CultureInfo.InvariantCulture, StringTable.GetString(7031), reward));
+        UIManager.Instance.OnToast(string.Format(CultureInfo.InvariantCulture, StringTable.GetString(TextIds.Tutorial.Reward), reward));
         user.Achievements.UnlockAchievement(PlayConstants.achievement_tutorial_done);
         NetworkManager.Instance.analytics.LogEvent(AnalyticsString.EventTutorialComplete);
         StartEnd();
@@ -231,7 +231,7 @@ public sealed class UIGameTutorial : Component
         coverObj.SetActive(true);
         messageBox.SetActive(true);
         btnSkip.SetActive(true);
-        txtSkip.Content = StringTable.GetString(7092);
+        txtSkip.Content = StringTable.GetString(TextIds.Tutorial.Skip);
         btnNext.SetActive(false);
         areaBtnNext.SetActive(false);
         while (messageQueue.Count > 0)
@@ -310,7 +310,7 @@ public sealed class UIGameTutorial : Component
     }
 
     public void ClickSkipTutorial() =>
-        UIManager.Instance.OnSystemPopup(false, StringTable.GetString(7091), StringTable.GetString(4001), SkipTutorial, StringTable.GetString(4002), null);
+        UIManager.Instance.OnSystemPopup(false, StringTable.GetString(TextIds.Tutorial.SkipQuestion), StringTable.GetString(TextIds.Buttons.Yes), SkipTutorial, StringTable.GetString(TextIds.Buttons.No), null);
 
     /// <summary>Skipping stores nothing; the sugar held before the lesson comes back.</summary>
     private void SkipTutorial()
@@ -322,7 +322,7 @@ public sealed class UIGameTutorial : Component
     public void ClickMenuZone()
     {
         if (Stored == (int)TutorialPart.ReadRecipe && !isOpendRecipe) return;
-        UIManager.Instance.OnToast(StringTable.GetString(7093));
+        UIManager.Instance.OnToast(StringTable.GetString(TextIds.Tutorial.FinishFirst));
     }
 
     public void ClickTutorialRecipe() => menus.openRecipe?.Invoke();

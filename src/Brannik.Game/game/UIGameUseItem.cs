@@ -91,7 +91,7 @@ public sealed class UIGameUseItem : UIPopup
     {
         if (user.gridX * user.gridY - grid.EmptyCellCount() < minimumTile)
         {
-            manager.OnToast(string.Format(CultureInfo.InvariantCulture, StringTable.GetString(5014), minimumTile));
+            manager.OnToast(string.Format(CultureInfo.InvariantCulture, StringTable.GetString(TextIds.Items.TooFewTiles), minimumTile));
             Close();
             return;
         }
@@ -106,23 +106,23 @@ public sealed class UIGameUseItem : UIPopup
             var sugers = grid.GetTile(TileType.SugerTile);
             if (sugers.Length == 0)
             {
-                Refuse(5013);
+                Refuse(TextIds.Items.NoSugarTiles);
                 return;
             }
             if (grid.GetTile(TileType.MuTile).Length == 0)
             {
-                Refuse(5016);
+                Refuse(TextIds.Items.NoMuTiles);
                 return;
             }
             SetTargetTile(sugers[0]);
-            noticeId = 5012;
+            noticeId = TextIds.Items.TapAgainToConfirm;
         }
         else
         {
-            noticeId = 5011;
+            noticeId = TextIds.Items.TapTileToUse;
         }
         ShowNoticeText(StringTable.GetString(noticeId));
-        txtBtnCancel.Content = StringTable.GetString(4004);
+        txtBtnCancel.Content = StringTable.GetString(TextIds.Buttons.Cancel);
     }
 
     /// <summary>Each line of the description followed by one space, as one line.</summary>
@@ -163,14 +163,14 @@ public sealed class UIGameUseItem : UIPopup
             marker.Transform.Position = grid.VectorInGrid(target.tile!.cell) + new Vector3(0, 0, -1);
             targetPointers.Add(marker);
         }
-        if (notice.ActiveSelf) ShowNoticeText(StringTable.GetString(5012));
+        if (notice.ActiveSelf) ShowNoticeText(StringTable.GetString(TextIds.Items.TapAgainToConfirm));
     }
 
     public void CancelTarget()
     {
         if (preparedItem?.uid == SugerFree) return;
         ClearTargets();
-        ShowNoticeText(StringTable.GetString(5011));
+        ShowNoticeText(StringTable.GetString(TextIds.Items.TapTileToUse));
     }
 
     public void UseItem(TileObject target)
@@ -185,7 +185,7 @@ public sealed class UIGameUseItem : UIPopup
         if (user.collectedSuger < preparedItem.price)
         {
             // Nothing would be spent and nothing would answer: close rather than wait with taps ignored.
-            Refuse(5052);
+            Refuse(TextIds.Items.NotEnoughSugar);
             return;
         }
         user.SpendSuger(preparedItem.price, UseItemAction);

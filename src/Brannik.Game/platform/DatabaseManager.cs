@@ -255,9 +255,9 @@ public sealed class DatabaseManager : Component
             isVersionRight = true;
             return;
         }
-        UIManager.Instance.OnSystemPopup(true, StringTable.GetString(8014),
-            StringTable.GetString(4008), GoMarketPage,
-            StringTable.GetString(4009), () => isVersionRight = true);
+        UIManager.Instance.OnSystemPopup(true, StringTable.GetString(TextIds.Boot.NewVersion),
+            StringTable.GetString(TextIds.Buttons.Update), GoMarketPage,
+            StringTable.GetString(TextIds.Buttons.Later), () => isVersionRight = true);
     }
 
     public void GetItemNumericInfo() => GetTable(DB_Item, OnItemNumericInfo);
@@ -274,7 +274,7 @@ public sealed class DatabaseManager : Component
 
     /// <summary>The fatal popup: the game cannot go on without its database and closes after OK.</summary>
     public void ShowNetworkErrorPopup() =>
-        UIManager.Instance.OnSystemPopupAndQuit(StringTable.GetString(8011) + "\r\n" + StringTable.GetString(8022), null);
+        UIManager.Instance.OnSystemPopupAndQuit(StringTable.GetString(TextIds.Boot.NoNetwork) + "\r\n" + StringTable.GetString(TextIds.Boot.WillClose), null);
 
     /// <summary>Sends a field; <paramref name="refused"/> runs when the cloud answers that it did not store it.</summary>
     private void Write(string p1, string p2, string p3, string value, Action update, Action? callback, Action? refused = null)

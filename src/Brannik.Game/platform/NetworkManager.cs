@@ -104,12 +104,12 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
         if (!string.IsNullOrEmpty(known))
         {
             recordId = AccountIdPrefix + known;
-            message = 8016;
+            message = TextIds.Boot.KeptLastAccount;
         }
         else
         {
             recordId = GuestIdPrefix + World.Device.DeviceUniqueId;
-            message = 8015;
+            message = TextIds.Boot.PlayingAsGuest;
         }
         UIManager.Instance.OnSystemPopup(true, StringTable.GetString(message).Replace("{0}", SignUpMethod_GooglePlay), null);
         database.ReadUserDataInDB(recordId);
@@ -126,7 +126,7 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
     private void OnTimeQueryFailed(string reason)
     {
         AnalyticsManager.DebugLog("network time failed: " + reason);
-        UIManager.Instance.OnToast(StringTable.GetString(8011));
+        UIManager.Instance.OnToast(StringTable.GetString(TextIds.Boot.NoNetwork));
     }
 
     public void AssetDownload<T>(IAssetBundle<T> asset, string dataName, DATA_InSever dataType, int version) =>

@@ -92,7 +92,7 @@ public sealed class AdsManager : Component
         rewardAction = callback;
         if (user.adSkiper == 1)
         {
-            uiManager.OnToast(StringTable.GetString(5018));
+            uiManager.OnToast(StringTable.GetString(TextIds.Items.AdSkipped));
             rewardAction?.Invoke();
             return;
         }
@@ -125,15 +125,15 @@ public sealed class AdsManager : Component
                 rewardAction?.Invoke();
                 break;
             case SKIP:
-                uiManager.OnToast(StringTable.GetString(8053));
+                uiManager.OnToast(StringTable.GetString(TextIds.Boot.VideoSkipped));
                 analytics.LogEvent(AnalyticsString.EventSkipedAd);
                 break;
             case NOADS:
-                uiManager.OnToast(StringTable.GetString(8052));
+                uiManager.OnToast(StringTable.GetString(TextIds.Boot.VideosUnavailable));
                 analytics.LogEvent(AnalyticsString.EventFailedAd);
                 break;
             default:
-                uiManager.OnToast(StringTable.GetString(8054));
+                uiManager.OnToast(StringTable.GetString(TextIds.Boot.VideoFailed));
                 analytics.LogEvent(AnalyticsString.EventFailedAd);
                 break;
         }

@@ -47,5 +47,5 @@ public static class InAppPurchaseManager
 
     public static void FailedPurchase(string result) => AnalyticsManager.WriteLogInDB("InApp_fail_result >> " + result);
 
-    public static void ErrorBuyInTutorial() => UIManager.Instance.OnToast(StringTable.GetString(7094));
+    public static void ErrorBuyInTutorial() => UIManager.Instance.OnToast(StringTable.GetString(TextIds.Tutorial.NoPurchases));
 }

@@ -112,7 +112,7 @@ public sealed class Item : IPuttableInScrollListSlot
     {
         get
         {
-            if (HasItem) return StringTable.GetString(4026);
+            if (HasItem) return StringTable.GetString(TextIds.Buttons.Owned);
             return means switch
             {
                 MeansOfPayment.Ads => "AD",
@@ -168,7 +168,7 @@ public sealed class Item : IPuttableInScrollListSlot
 
     public void ShowMessageUsedItem()
     {
-        var message = IsSugerAddItem ? 5005 : IsTeaBag ? 5003 : 0;
+        var message = IsSugerAddItem ? TextIds.Items.GotSugar : IsTeaBag ? TextIds.Items.GotMu : 0;
         if (message == 0) return;
         UIManager.Instance.OnToast(StringTable.GetString(message).Replace("{0}", arg.ToString(CultureInfo.InvariantCulture)));
     }

@@ -115,7 +115,7 @@ public sealed class UIMuCounter : UICounter
         muCounterInfo.SetActive(true);
         if (muCount >= table.muFullCount)
         {
-            txtMuCounterInfo.Content = StringTable.GetString(2032);
+            txtMuCounterInfo.Content = StringTable.GetString(TextIds.Screen.MuFull);
             yield return FullInfoWait;
             muCounterInfo.SetActive(false);
             yield break;
@@ -139,7 +139,7 @@ public sealed class UIMuCounter : UICounter
         }
         while (true)
         {
-            txtMuCounterInfo.Content = string.Format(CultureInfo.InvariantCulture, StringTable.GetString(2033), btnTeatreeAct.isOn ? "ON" : "OFF");
+            txtMuCounterInfo.Content = string.Format(CultureInfo.InvariantCulture, StringTable.GetString(TextIds.Screen.TeaTreeMode), btnTeatreeAct.isOn ? "ON" : "OFF");
             yield return OneSecond;
             if (--showSec > 0) continue;
             muCounterInfo.SetActive(false);
@@ -148,5 +148,5 @@ public sealed class UIMuCounter : UICounter
     }
 
     public static string RifillInfoText(TimeSpan wait, int refillMuCount) =>
-        string.Format(CultureInfo.InvariantCulture, StringTable.GetString(2031), UIGameCanMove.WaitText(wait), refillMuCount);
+        string.Format(CultureInfo.InvariantCulture, StringTable.GetString(TextIds.Screen.MuRefillIn), UIGameCanMove.WaitText(wait), refillMuCount);
 }

@@ -51,7 +51,7 @@ public sealed class UIToloHUD : Component
             progressBar.Color = fullProgress;
             if (fullSprite != null) progressBar.Sprite = fullSprite;
             txtCount.Color = fullText;
-            txtCount.Content = StringTable.GetString(6021);
+            txtCount.Content = StringTable.GetString(TextIds.Board.FullyGrown);
             return;
         }
         // A pooled counter may have shown a full-grown Tolo before.

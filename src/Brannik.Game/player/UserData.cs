@@ -308,7 +308,7 @@ public sealed class UserData : SingletonComponent<UserData>
     {
         if (type == gridType)
         {
-            Toast(5053);
+            Toast(TextIds.Items.AlreadyOwned);
             return;
         }
         gridType = type;
@@ -320,7 +320,7 @@ public sealed class UserData : SingletonComponent<UserData>
         };
         network.UpdateUserData(userId, UserData_gridType, (int)gridType, () =>
         {
-            Toast(StringTable.GetString(5007).Replace("{0}", itemName));
+            Toast(StringTable.GetString(TextIds.Items.CupIsNow).Replace("{0}", itemName));
             if (eventName != null) network.analytics.LogEvent(eventName);
         });
         var scenes = SceneController.Instance;
@@ -331,7 +331,7 @@ public sealed class UserData : SingletonComponent<UserData>
     {
         writeReview = 1;
         Write(UserData_writeReview, 1);
-        Toast(3088);
+        Toast(TextIds.Settings.ThankYou);
     }
 
     public void ApplyAdRemover()
@@ -346,7 +346,7 @@ public sealed class UserData : SingletonComponent<UserData>
     {
         adSkiper = 1;
         Write(UserData_adSkiper, 1);
-        Toast(5021);
+        Toast(TextIds.Items.AdSkiperOwned);
     }
 
     /// <summary>Starts the story again; sugar, the bought items, the review flag and the Mu timer stay.</summary>
@@ -405,7 +405,7 @@ public sealed class UserData : SingletonComponent<UserData>
         }
         else if (cycles < 0)
         {
-            Toast(1091);
+            Toast(TextIds.App.ClockLooksWrong);
             lastGetMu = now;
             Write(UserData_lastGetMu, now.Ticks);
         }
@@ -449,7 +449,7 @@ public sealed class UserData : SingletonComponent<UserData>
         var mu = WithRefills(MuNow, cycle, table.refillMuCount, table.muFullCount);
         WriteMu(mu, table.refillMuCount);
         Write(UserData_lastGetMu, refillTime.Ticks);
-        Toast(6072);
+        Toast(TextIds.Board.MuRefilled);
     }
 
     /// <summary>Ten spends stay on the device (and in its stored settings, so a killed game gives none back);
@@ -521,7 +521,7 @@ public sealed class UserData : SingletonComponent<UserData>
         var t = new DateTime(dbLastOver, DateTimeKind.Utc);
         var now = network.GetNetworkTime();
         if (now > t) return t;
-        Toast(1091);
+        Toast(TextIds.App.ClockLooksWrong);
         return now;
     }
 
@@ -575,7 +575,7 @@ public sealed class UserData : SingletonComponent<UserData>
         if (teaTree != 0) return;
         var old = muCount;
         muCount = GetMuCount(MuNow, lastGetMu);
-        if (muCount > old) Toast(6072);
+        if (muCount > old) Toast(TextIds.Board.MuRefilled);
     }
 
     protected override void OnApplicationQuit()

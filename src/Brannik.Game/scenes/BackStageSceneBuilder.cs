@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brannik.Engine.Core;
+using Brannik.Engine.UI;
 using Brannik.Game.Content;
 using Brannik.Game.Story;
 using Brannik.Game.UI;
@@ -15,10 +16,10 @@ public sealed class BackStageSceneBuilder : ISceneBuilder
     {
         var world = World.Current;
         var canvas = UITemplates.ScreenCanvas(world, "BackStageCanvas", 0);
-        UIBuild.Backdrop(canvas, "UI_bg_backstage", UIPalette.Cocoa);
-        var stage = UIBuild.Node(canvas.SceneObject, "BackStage", new Vector2(720, 400), new Vector2(0, 380));
-        var plate = UIBuild.Frame(stage, "BandPlate", new Vector2(560, 150), Vector2.Zero, UIPalette.Cream, UIPalette.Caramel, 8, "UI_title_plate");
-        var name = UIBuild.Label(plate.SceneObject, "BandName", new Vector2(520, 120), Vector2.Zero, 40, UIPalette.Cocoa, StringTable.GetString(3033));
+        UIKit.Backdrop(canvas, "UI_bg_backstage", UIPalette.Cocoa);
+        var stage = Widgets.Node(canvas.SceneObject, "BackStage", new Vector2(720, 400), new Vector2(0, 380));
+        var plate = UIKit.Frame(stage, "BandPlate", new Vector2(560, 150), Vector2.Zero, UIPalette.Cream, UIPalette.Caramel, 8, "UI_title_plate");
+        var name = Widgets.Label(plate.SceneObject, "BandName", new Vector2(520, 120), Vector2.Zero, 40, UIPalette.Cocoa, StringTable.GetString(TextIds.Story.BandName));
         name.Bold = true;
 
         var page = new SceneObject(world, "BackStagePage").AddComponent<BackStagePage>();

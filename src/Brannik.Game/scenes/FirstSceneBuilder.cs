@@ -83,7 +83,7 @@ public sealed class FirstSceneBuilder : ISceneBuilder
     private static Animator BuildFade(World world)
     {
         var canvas = UITemplates.ScreenCanvas(world, "FadeCanvas", UITemplates.FadeSortingOrder);
-        var curtain = UIBuild.Stretched(canvas.SceneObject, "Fade");
+        var curtain = Widgets.Fill(canvas.SceneObject, "Fade");
         var image = curtain.AddComponent<Image>();
         image.Color = UIPalette.Cocoa;
         UIArt.Apply(image, "UI_fade_plate", Color.White);

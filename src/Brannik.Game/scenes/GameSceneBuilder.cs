@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brannik.Engine.Core;
+using Brannik.Engine.UI;
 using Brannik.Engine.Rendering;
 using Brannik.Game.Board;
 using Brannik.Game.Game;
@@ -23,7 +24,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         GameScreenBuilder.Build(world);
 
         var front = UITemplates.ScreenCanvas(world, "GameCanvas", 0);
-        var cover = UIBuild.Anchored(UIBuild.Panel(front.SceneObject, "AdsCover", new Vector2(720, BannerHeight), new Vector2(0, BannerHeight / 2), UIPalette.Cocoa), new Vector2(0.5f, 0));
+        var cover = Widgets.Panel(front.SceneObject, "AdsCover", new Vector2(720, BannerHeight), new Vector2(0, BannerHeight / 2), UIPalette.Cocoa, anchor: Anchor.Bottom.Centred());
         UIArt.Apply(cover, "UI_menu_bar", Color.White);
         var manager = UIManager.Instance;
         manager.adsCoverObj = cover.SceneObject;

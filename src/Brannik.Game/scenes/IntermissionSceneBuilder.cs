@@ -23,13 +23,13 @@ public sealed class IntermissionSceneBuilder : ISceneBuilder
     {
         var world = World.Current;
         var canvas = UITemplates.ScreenCanvas(world, "IntermissionCanvas", 0);
-        UIBuild.Backdrop(canvas, "UI_bg_intermission", UIPalette.Cream);
+        UIKit.Backdrop(canvas, "UI_bg_intermission", UIPalette.Cream);
         var root = canvas.SceneObject;
 
-        var titleObj = UIBuild.Node(root, "titleObj", new Vector2(560, 150), new Vector2(0, IntermissionManager.TitleEndY));
-        UIBuild.Frame(titleObj, "TitlePlate", new Vector2(560, 150), Vector2.Zero, UIPalette.Caramel, UIPalette.DarkCaramel, 8, "UI_ribbon_title");
-        var chapter = UIBuild.Label(titleObj, "txtChapter", new Vector2(420, 36), new Vector2(0, 28), 24, UIPalette.Cream);
-        var title = UIBuild.Label(titleObj, "txtStoryTitle", new Vector2(420, 56), new Vector2(0, -10), 34, UIPalette.Cream);
+        var titleObj = Widgets.Node(root, "titleObj", new Vector2(560, 150), new Vector2(0, IntermissionManager.TitleEndY));
+        UIKit.Frame(titleObj, "TitlePlate", new Vector2(560, 150), Vector2.Zero, UIPalette.Caramel, UIPalette.DarkCaramel, 8, "UI_ribbon_title");
+        var chapter = Widgets.Label(titleObj, "txtChapter", new Vector2(420, 36), new Vector2(0, 28), 24, UIPalette.Cream);
+        var title = Widgets.Label(titleObj, "txtStoryTitle", new Vector2(420, 56), new Vector2(0, -10), 34, UIPalette.Cream);
         title.Bold = true;
         title.BestFit = true;
 
@@ -41,11 +41,11 @@ public sealed class IntermissionSceneBuilder : ISceneBuilder
 
         var (scroll, story) = AlbumLayoutBuilder.TextScroll(root, "storyObj", new Vector2(560, 330), new Vector2(0, -290), 27);
         var storyObj = scroll.SceneObject;
-        var arrow = UIBuild.Panel(root, "scrollArrow", new Vector2(48, 48), new Vector2(250, -440), UIPalette.Caramel);
+        var arrow = Widgets.Panel(root, "scrollArrow", new Vector2(48, 48), new Vector2(250, -440), UIPalette.Caramel);
         UIArt.Apply(arrow, "UI_scroll_arrow", Color.White);
         arrow.SceneObject.SetActive(false);
 
-        var next = UIBuild.Panel(root, "btnNext", new Vector2(110, 110), new Vector2(230, -450), UIPalette.Caramel, catchesPointer: true);
+        var next = Widgets.Panel(root, "btnNext", new Vector2(110, 110), new Vector2(230, -450), UIPalette.Caramel, catchesPointer: true);
         UIArt.Apply(next, "UI_btn_next", Color.White);
         var nextButton = next.SceneObject.AddComponent<Button>();
         next.SceneObject.SetActive(false);
@@ -69,7 +69,7 @@ public sealed class IntermissionSceneBuilder : ISceneBuilder
     /// <summary>A sheet of paper that folds away from the page's left edge when the page turns.</summary>
     private static Animator BuildPageTurn(SceneObject root)
     {
-        var sheet = UIBuild.Panel(root, "PageTurn", new Vector2(610, 1050), new Vector2(-305, -10), UIPalette.Cream);
+        var sheet = Widgets.Panel(root, "PageTurn", new Vector2(610, 1050), new Vector2(-305, -10), UIPalette.Cream);
         sheet.RectTransform.Pivot = new Vector2(0, 0.5f);
         UIArt.Apply(sheet, "UI_book_page", Color.White);
         sheet.Color = sheet.Color.WithAlpha(0);

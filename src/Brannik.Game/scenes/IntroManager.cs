@@ -68,7 +68,7 @@ public sealed class IntroManager : Component
     {
         curProcess = IntroProcess.Start;
         yield return Wait(1.5f);
-        termsText.Content = StringTable.GetString(8020);
+        termsText.Content = StringTable.GetString(TextIds.Boot.Terms);
         yield return Wait(0.5f);
 
         curProcess = IntroProcess.LoadConfig;
@@ -82,7 +82,7 @@ public sealed class IntroManager : Component
         database.GetItemNumericInfo();
         while (table.itemTable.allItemCount > 0) yield return Poll();
 
-        loadingText.Content = StringTable.GetString(8001);
+        loadingText.Content = StringTable.GetString(TextIds.Boot.FetchingTables);
         curProcess = IntroProcess.LoadAsset;
         table.LoadTableInServer();
         var assetAllReady = AssetLoader.Instance.loadingCount <= 0;
@@ -92,7 +92,7 @@ public sealed class IntroManager : Component
             yield return Poll();
         }
 
-        loadingText.Content = StringTable.GetString(8002);
+        loadingText.Content = StringTable.GetString(TextIds.Boot.SigningIn);
         curProcess = IntroProcess.Login;
         var timeWait = Stopwatch.StartNew();
         while (network.clock.InFlight && timeWait.Elapsed < FirstTimeWait) yield return null;
@@ -113,7 +113,7 @@ public sealed class IntroManager : Component
         // Settings given to the test console at launch decide where the game opens.
         while (TestConsol.IsBusyIn(World)) yield return Poll();
 
-        loadingText.Content = StringTable.GetString(8003);
+        loadingText.Content = StringTable.GetString(TextIds.Boot.PouringFirstCup);
         StartBanner();
         yield return Wait(0.5f);
 

@@ -16,22 +16,21 @@ public sealed class IntroSceneBuilder : ISceneBuilder
         var world = World.Current;
         var canvas = UITemplates.ScreenCanvas(world, "IntroCanvas", 0);
         var root = canvas.SceneObject;
-        if (UIBuild.Backdrop(canvas, "UI_bg_intro", UIPalette.Cream) == null) DrawTitle(root);
+        if (UIKit.Backdrop(canvas, "UI_bg_intro", UIPalette.Cream) == null) DrawTitle(root);
 
-        var bottom = new Vector2(0.5f, 0);
-        var barBack = UIBuild.Anchored(UIBuild.Panel(root, "LoadingBarBack", new Vector2(540, 40), new Vector2(0, 160), UIPalette.DarkCaramel), bottom);
+        var barBack = Widgets.Panel(root, "LoadingBarBack", new Vector2(540, 40), new Vector2(0, 160), UIPalette.DarkCaramel, anchor: Anchor.Bottom.Centred());
         UIArt.Apply(barBack, "UI_progress_bg", Color.White);
-        var bar = UIBuild.Panel(barBack.SceneObject, "loadingBar", new Vector2(540, 40), Vector2.Zero, UIPalette.Caramel);
+        var bar = Widgets.Panel(barBack.SceneObject, "loadingBar", new Vector2(540, 40), Vector2.Zero, UIPalette.Caramel);
         UIArt.Apply(bar, "UI_progress_fill", Color.White);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;
 
-        var loadingText = UIBuild.Anchored(UIBuild.Label(root, "loadingText", new Vector2(640, 40), new Vector2(0, 118), 28, UIPalette.Cream), bottom);
+        var loadingText = Widgets.Label(root, "loadingText", new Vector2(640, 40), new Vector2(0, 118), 28, UIPalette.Cream, anchor: Anchor.Bottom.Centred());
         loadingText.Outline = UIPalette.Cocoa;
-        var terms = UIBuild.Anchored(UIBuild.Label(root, "termsText", new Vector2(660, 56), new Vector2(0, 48), 20, UIPalette.Cream), bottom);
+        var terms = Widgets.Label(root, "termsText", new Vector2(660, 56), new Vector2(0, 48), 20, UIPalette.Cream, anchor: Anchor.Bottom.Centred());
         terms.Outline = UIPalette.Cocoa;
-        var version = UIBuild.Anchored(UIBuild.Label(root, "versionText", new Vector2(240, 40), new Vector2(-20, -30), 22, UIPalette.DarkCaramel), Vector2.One);
+        var version = Widgets.Label(root, "versionText", new Vector2(240, 40), new Vector2(-20, -30), 22, UIPalette.DarkCaramel, anchor: Anchor.TopRight.Centred());
         version.RectTransform.Pivot = new Vector2(1, 0.5f);
         version.Alignment = TextAnchor.MiddleRight;
 
@@ -49,11 +48,11 @@ public sealed class IntroSceneBuilder : ISceneBuilder
 
     private static void DrawTitle(SceneObject root)
     {
-        var title = UIBuild.Anchored(UIBuild.Node(root, "Title", new Vector2(720, 600), new Vector2(0, -420)).AddComponent<CanvasGroup>(), new Vector2(0.5f, 1));
+        var title = Widgets.Node(root, "Title", new Vector2(720, 600), new Vector2(0, -420), anchor: Anchor.Top.Centred()).AddComponent<CanvasGroup>();
         TeaCupDrawing.Draw(title.SceneObject, new Vector2(0, 60));
-        var name = UIBuild.Label(title.SceneObject, "Name", new Vector2(680, 130), new Vector2(0, -190), 104, UIPalette.Cocoa, "Brannik");
+        var name = Widgets.Label(title.SceneObject, "Name", new Vector2(680, 130), new Vector2(0, -190), 104, UIPalette.Cocoa, "Brannik");
         name.Bold = true;
         name.Outline = UIPalette.Milk;
-        UIBuild.Anchored(UIBuild.Panel(root, "Floor", new Vector2(720, 200), new Vector2(0, 100), UIPalette.Caramel), new Vector2(0.5f, 0));
+        Widgets.Panel(root, "Floor", new Vector2(720, 200), new Vector2(0, 100), UIPalette.Caramel, anchor: Anchor.Bottom.Centred());
     }
 }

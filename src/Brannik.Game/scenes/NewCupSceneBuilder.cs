@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brannik.Engine.Core;
+using Brannik.Engine.UI;
 using Brannik.Engine.Rendering;
 using Brannik.Game.Story;
 using Brannik.Game.UI;
@@ -15,8 +16,8 @@ public sealed class NewCupSceneBuilder : ISceneBuilder
     {
         var world = World.Current;
         var canvas = UITemplates.ScreenCanvas(world, "NewCupCanvas", 0);
-        UIBuild.Backdrop(canvas, "UI_bg_newcup", UIPalette.Cream);
-        var cup = UIBuild.Panel(canvas.SceneObject, "imgCup", new Vector2(380, 380), new Vector2(0, 10), Color.White);
+        UIKit.Backdrop(canvas, "UI_bg_newcup", UIPalette.Cream);
+        var cup = Widgets.Panel(canvas.SceneObject, "imgCup", new Vector2(380, 380), new Vector2(0, 10), Color.White);
         cup.PreserveAspect = true;
 
         var page = new SceneObject(world, "NewCupPage").AddComponent<NewCupPage>();

@@ -22,7 +22,6 @@ public static class AlbumBuilder
     public const float ToloEntryHeight = 116f;
     public static readonly string[] TabLabels = ["I", "II", "III", "IV", "V"];
 
-    private static readonly Vector2 Top = new(0.5f, 1);
     private static readonly Color PlayingBg = new(1f, 0.9f, 0.62f);
     private static readonly Color UnknownBg = new(0.84f, 0.8f, 0.76f);
     private static readonly Color UnknownText = new(0.55f, 0.5f, 0.46f);
@@ -32,17 +31,17 @@ public static class AlbumBuilder
         var (root, page) = MenuPage(menuLayer, "UIMenuCollectionAlbum");
         var album = root.AddComponent<UIMenuCollectionAlbum>();
         title = Ribbon(page, album.ClickExit);
-        title.Content = StringTable.GetString(2021);
+        title.Content = StringTable.GetString(TextIds.Screen.Story);
         album.tabMenu = Tabs(page, new Vector2(0, -180), TabLabels, 112);
-        album.labChapter = Pin(GameArt.Label(page, "labChapter", new Vector2(600, 44), new Vector2(0, -246), 30, GameArt.Cocoa, bold: true), Top);
+        album.labChapter = Widgets.Label(page, "labChapter", new Vector2(600, 44), new Vector2(0, -246), 30, UIPalette.Cocoa, bold: true, anchor: Anchor.Top.Centred(), fit: true);
 
         var (list, scroll) = ListView(page, "StoryList", 276, 16, EntryWidth + 20);
         album.listObj = list;
         album.storyList = scroll;
         album.slotTemplates = [EntryTemplate(root.World, PictureEntryName, false), EntryTemplate(root.World, ToloEntryName, true)];
 
-        var wait = Pin(GameArt.Picture(page, "waitUpdateObj", "UI_list_slot_off", new Vector2(600, 120), new Vector2(0, -360), sliced: true), Top);
-        album.labWaitUpdate = GameArt.Label(wait.SceneObject, "labWaitUpdate", new Vector2(560, 60), Vector2.Zero, 28, GameArt.Cocoa, bold: true);
+        var wait = UIKit.Picture(page, "waitUpdateObj", "UI_list_slot_off", new Vector2(600, 120), new Vector2(0, -360), sliced: true, anchor: Anchor.Top.Centred());
+        album.labWaitUpdate = Widgets.Label(wait.SceneObject, "labWaitUpdate", new Vector2(560, 60), Vector2.Zero, 28, UIPalette.Cocoa, bold: true, fit: true);
         album.waitUpdateObj = wait.SceneObject;
         wait.SceneObject.SetActive(false);
 
@@ -54,11 +53,11 @@ public static class AlbumBuilder
     /// <summary>A full-height menu page on a milk backdrop that keeps clear of the banner advert's strip.</summary>
     public static (SceneObject root, SceneObject page) MenuPage(SceneObject menuLayer, string name)
     {
-        var root = GameArt.Stretched(menuLayer, name);
+        var root = Widgets.Fill(menuLayer, name);
         var backdrop = root.AddComponent<Image>();
         backdrop.Color = UIPalette.Milk;
         backdrop.RaycastTarget = true;
-        var frame = GameArt.Picture(root, "Frame", "UI_menu_frame", Vector2.Zero, Vector2.Zero, sliced: true);
+        var frame = UIKit.Picture(root, "Frame", "UI_menu_frame", Vector2.Zero, Vector2.Zero, sliced: true);
         frame.RectTransform.Stretch();
         var bottom = GameSceneBuilder.BannerHeight + 10;
         frame.RectTransform.SizeDelta = new Vector2(-24, -(bottom + 12));
@@ -69,10 +68,10 @@ public static class AlbumBuilder
     /// <summary>The title ribbon and the close button at the top of a menu page; answers the ribbon's label.</summary>
     public static Text Ribbon(SceneObject page, Action close)
     {
-        var ribbon = Pin(GameArt.Picture(page, "Ribbon", "UI_ribbon_title", new Vector2(460, 120), new Vector2(0, -76), sliced: true), Top);
-        var title = GameArt.Label(ribbon.SceneObject, "labTitle", new Vector2(340, 52), new Vector2(0, 8), 32, GameArt.Cream, bold: true);
-        title.Outline = GameArt.Cocoa;
-        Pin(GameArt.IconButton(page, "BtnClose", "UI_btn_close", new Vector2(84, 84), new Vector2(-46, -46), close), new Vector2(1, 1));
+        var ribbon = UIKit.Picture(page, "Ribbon", "UI_ribbon_title", new Vector2(460, 120), new Vector2(0, -76), sliced: true, anchor: Anchor.Top.Centred());
+        var title = Widgets.Label(ribbon.SceneObject, "labTitle", new Vector2(340, 52), new Vector2(0, 8), 32, UIPalette.Cream, bold: true, fit: true);
+        title.Outline = UIPalette.Cocoa;
+        UIKit.IconButton(page, "BtnClose", "UI_btn_close", new Vector2(84, 84), new Vector2(-46, -46), close, anchor: Anchor.TopRight.Centred());
         return title;
     }
 
@@ -82,19 +81,19 @@ public static class AlbumBuilder
     /// </summary>
     public static UITabMenu Tabs(SceneObject page, Vector2 position, string[] labels, float width, string[]? icons = null)
     {
-        var row = GameArt.Node(page, "TabMenu", new Vector2(width * labels.Length, 72), position, Top);
+        var row = Widgets.Node(page, "TabMenu", new Vector2(width * labels.Length, 72), position, anchor: Anchor.Top.Centred());
         var buttons = new Button[labels.Length];
         for (var i = 0; i < labels.Length; i++)
         {
             var x = (i - (labels.Length - 1) / 2f) * width;
-            var on = GameArt.Picture(row, "Tab" + i, "UI_tab_on", new Vector2(width - 6, 68), new Vector2(x, 0), sliced: true);
-            GameArt.Label(on.SceneObject, "labOn", new Vector2(width - 20, 44), new Vector2(0, 2), 28, GameArt.Caramel, bold: true).Content = labels[i];
-            var (button, label) = GameArt.LabelButton(on.SceneObject, "BtnTab", "UI_tab_off", new Vector2(width - 6, 68), Vector2.Zero, GameArt.Cocoa, 26, null);
+            var on = UIKit.Picture(row, "Tab" + i, "UI_tab_on", new Vector2(width - 6, 68), new Vector2(x, 0), sliced: true);
+            Widgets.Label(on.SceneObject, "labOn", new Vector2(width - 20, 44), new Vector2(0, 2), 28, UIPalette.DarkCaramel, bold: true, fit: true).Content = labels[i];
+            var (button, label) = UIKit.PillButton(on.SceneObject, "BtnTab", "UI_tab_off", new Vector2(width - 6, 68), Vector2.Zero, UIPalette.Cocoa, 26, null);
             label.Content = labels[i];
             if (icons != null)
             {
-                GameArt.Picture(on.SceneObject, "Icon", icons[i], new Vector2(60, 60), Vector2.Zero);
-                GameArt.Picture(button.SceneObject, "Icon", icons[i], new Vector2(56, 56), Vector2.Zero).Color = new Color(1, 1, 1, 0.7f);
+                UIKit.Picture(on.SceneObject, "Icon", icons[i], new Vector2(60, 60), Vector2.Zero);
+                UIKit.Picture(button.SceneObject, "Icon", icons[i], new Vector2(56, 56), Vector2.Zero).Color = new Color(1, 1, 1, 0.7f);
             }
             buttons[i] = button;
         }
@@ -111,12 +110,11 @@ public static class AlbumBuilder
         var world = parent?.World ?? World.Current;
         var root = new SceneObject(world, name, parent, ui: true);
         var rect = root.RectTransform;
-        rect.AnchorMin = rect.AnchorMax = Top;
-        rect.Pivot = new Vector2(0.5f, 0);
+        Anchor.Top.WithPivot(0.5f, 0).ApplyTo(rect);
         var height = toloPage ? ToloEntryHeight : PictureEntryHeight;
         rect.SizeDelta = new Vector2(EntryWidth, height);
         var bg = root.AddComponent<Image>();
-        bg.Sprite = GameArt.Ui("UI_list_slot");
+        bg.Sprite = UIKit.Sprite("UI_list_slot");
         bg.Type = ImageType.Sliced;
         var slot = root.AddComponent<UICollectionAlbumSlot>();
         root.AddComponent<Button>().OnClick.AddListener(slot.OnAlbumSlotButton);
@@ -124,33 +122,33 @@ public static class AlbumBuilder
         slot.knownSeqBg = Color.White;
         slot.playingSeqBg = PlayingBg;
         slot.unknownSeqBg = UnknownBg;
-        slot.knownText = GameArt.Cocoa;
-        slot.playingText = GameArt.Caramel;
+        slot.knownText = UIPalette.Cocoa;
+        slot.playingText = UIPalette.DarkCaramel;
         slot.unknownText = UnknownText;
-        slot.narratorSprite = Enumerable.Range(0, 6).Select(i => GameArt.Ui("UI_narrator_" + i)).ToArray();
+        slot.narratorSprite = Enumerable.Range(0, 6).Select(i => UIKit.Sprite("UI_narrator_" + i)).ToArray();
         var textX = toloPage ? 30f : -30f;
         var textWidth = toloPage ? 380f : 470f;
-        slot.title = GameArt.Label(root, "title", new Vector2(textWidth, 40), new Vector2(textX, toloPage ? 20 : 0), 28, GameArt.Cocoa, bold: true);
+        slot.title = Widgets.Label(root, "title", new Vector2(textWidth, 40), new Vector2(textX, toloPage ? 20 : 0), 28, UIPalette.Cocoa, bold: true, fit: true);
         slot.title.Alignment = TextAnchor.MiddleLeft;
         if (toloPage)
         {
-            slot.narrator = GameArt.Picture(root, "narrator", "UI_narrator_5", new Vector2(92, 92), new Vector2(-240, 0));
-            slot.txtInfo = GameArt.Label(root, "txtInfo", new Vector2(textWidth, 32), new Vector2(textX, -22), 22, GameArt.Caramel);
+            slot.narrator = UIKit.Picture(root, "narrator", "UI_narrator_5", new Vector2(92, 92), new Vector2(-240, 0));
+            slot.txtInfo = Widgets.Label(root, "txtInfo", new Vector2(textWidth, 32), new Vector2(textX, -22), 22, UIPalette.DarkCaramel, fit: true);
             slot.txtInfo.Alignment = TextAnchor.MiddleLeft;
         }
-        slot.button = GameArt.Picture(root, "button", "UI_btn_next", new Vector2(52, 52), new Vector2(256, 0));
+        slot.button = UIKit.Picture(root, "button", "UI_btn_next", new Vector2(52, 52), new Vector2(256, 0));
         slot.button.Color = Color.White.WithAlpha(0);
         return root;
     }
 
     private static UIMenuCollectionAlbumDetail BuildDetail(SceneObject menuLayer)
     {
-        var root = GameArt.Stretched(menuLayer, "UIMenuCollectionAlbumDetail");
+        var root = Widgets.Fill(menuLayer, "UIMenuCollectionAlbumDetail");
         var backdrop = root.AddComponent<Image>();
         backdrop.Color = UIPalette.Cocoa.WithAlpha(0.96f);
         backdrop.RaycastTarget = true;
         root.AddComponent<UIMenuAlbumDetailInput>();
-        var sheet = GameArt.Picture(root, "Page", "UI_book_page", new Vector2(660, 1120), new Vector2(0, 20), sliced: true);
+        var sheet = UIKit.Picture(root, "Page", "UI_book_page", new Vector2(660, 1120), new Vector2(0, 20), sliced: true);
         sheet.RaycastTarget = true;
         var page = sheet.SceneObject;
         var detail = root.AddComponent<UIMenuCollectionAlbumDetail>();
@@ -164,15 +162,15 @@ public static class AlbumBuilder
         detail.memoScroll = memo;
         detail.txtMemo = text;
 
-        var title = GameArt.Picture(page, "titleObj", "UI_ribbon_title", new Vector2(560, 150), new Vector2(0, 400), sliced: true);
-        detail.txtChapter = GameArt.Label(title.SceneObject, "txtChapter", new Vector2(420, 34), new Vector2(0, 28), 24, GameArt.Cream);
-        detail.txtAlbumTitle = GameArt.Label(title.SceneObject, "txtAlbumTitle", new Vector2(420, 56), new Vector2(0, -10), 34, GameArt.Cream, bold: true);
+        var title = UIKit.Picture(page, "titleObj", "UI_ribbon_title", new Vector2(560, 150), new Vector2(0, 400), sliced: true);
+        detail.txtChapter = Widgets.Label(title.SceneObject, "txtChapter", new Vector2(420, 34), new Vector2(0, 28), 24, UIPalette.Cream, fit: true);
+        detail.txtAlbumTitle = Widgets.Label(title.SceneObject, "txtAlbumTitle", new Vector2(420, 56), new Vector2(0, -10), 34, UIPalette.Cream, bold: true, fit: true);
 
-        detail.btnUp = GameArt.IconButton(page, "btnUp", "UI_btn_prev", new Vector2(96, 96), new Vector2(-230, -492), null);
-        detail.btnDown = GameArt.IconButton(page, "btnDown", "UI_btn_next", new Vector2(96, 96), new Vector2(230, -492), null);
-        Pin(GameArt.IconButton(root, "BtnClose", "UI_btn_close", new Vector2(84, 84), new Vector2(-46, -46), detail.ClickExit), new Vector2(1, 1));
+        detail.btnUp = UIKit.IconButton(page, "btnUp", "UI_btn_prev", new Vector2(96, 96), new Vector2(-230, -492), null);
+        detail.btnDown = UIKit.IconButton(page, "btnDown", "UI_btn_next", new Vector2(96, 96), new Vector2(230, -492), null);
+        UIKit.IconButton(root, "BtnClose", "UI_btn_close", new Vector2(84, 84), new Vector2(-46, -46), detail.ClickExit, anchor: Anchor.TopRight.Centred());
 
-        var turning = GameArt.Picture(page, "nextPage", "UI_book_page", new Vector2(620, 900), Vector2.Zero, sliced: true);
+        var turning = UIKit.Picture(page, "nextPage", "UI_book_page", new Vector2(620, 900), Vector2.Zero, sliced: true);
         turning.Color = Color.White.WithAlpha(0.85f);
         detail.nextPage = turning.SceneObject;
         turning.SceneObject.SetActive(false);
@@ -192,9 +190,8 @@ public static class AlbumBuilder
         view.AddComponent<HitArea>();
         view.AddComponent<RectMask>();
         var scroll = view.AddComponent<ScrollView>();
-        scroll.Content = GameArt.Node(view, "Content", new Vector2(width, 0), Vector2.Zero, Top, Top).RectTransform;
+        scroll.Content = Widgets.Node(view, "Content", new Vector2(width, 0), Vector2.Zero, anchor: Anchor.Top).RectTransform;
         return (view, scroll);
     }
 
-    private static T Pin<T>(T component, Vector2 anchor) where T : Component => UIBuild.Anchored(component, anchor);
 }

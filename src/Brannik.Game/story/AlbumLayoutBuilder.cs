@@ -23,7 +23,7 @@ public static class AlbumLayoutBuilder
     {
         var root = Frame(parent, name, position);
         var layout = root.AddComponent<UICollectionAlbumTypeA>();
-        layout.imgStory = GameArt.Picture(root, "imgStory", null, IllustrationSize, Vector2.Zero);
+        layout.imgStory = UIKit.Picture(root, "imgStory", null, IllustrationSize, Vector2.Zero);
         root.SetActive(false);
         return layout;
     }
@@ -42,12 +42,12 @@ public static class AlbumLayoutBuilder
         var portraits = new UIToloInfo[places.Length];
         for (var k = 0; k < places.Length; k++)
         {
-            var cell = GameArt.Node(root, "Tolo" + k, new Vector2(nameWidth, 200), places[k]);
+            var cell = Widgets.Node(root, "Tolo" + k, new Vector2(nameWidth, 200), places[k]);
             var info = cell.AddComponent<UIToloInfo>();
-            info.imgToloImage = GameArt.Picture(cell, "imgToloImage", null, picture, new Vector2(0, named ? 18 : 0));
+            info.imgToloImage = UIKit.Picture(cell, "imgToloImage", null, picture, new Vector2(0, named ? 18 : 0));
             info.imgToloImage.Color = Color.White.WithAlpha(0);
             if (named)
-                info.txtToloName = GameArt.Label(cell, "txtToloName", new Vector2(nameWidth, 34), new Vector2(0, count == 3 ? -86 : -80), 24, GameArt.Cocoa, bold: true);
+                info.txtToloName = Widgets.Label(cell, "txtToloName", new Vector2(nameWidth, 34), new Vector2(0, count == 3 ? -86 : -80), 24, UIPalette.Cocoa, bold: true, fit: true);
             portraits[k] = info;
         }
         if (chatty) AddBubbles(root, portraits, places);
@@ -59,13 +59,13 @@ public static class AlbumLayoutBuilder
     /// <summary>A scrolling block of page text; the view catches the pointer without drawing anything.</summary>
     public static (ScrollView scroll, Text text) TextScroll(SceneObject parent, string name, Vector2 size, Vector2 position, int fontSize)
     {
-        var view = GameArt.Node(parent, name, size, position);
+        var view = Widgets.Node(parent, name, size, position);
         view.AddComponent<HitArea>();
         view.AddComponent<RectMask>();
         var scroll = view.AddComponent<ScrollView>();
-        var content = GameArt.Node(view, "Content", new Vector2(size.X - 20, size.Y), Vector2.Zero, new Vector2(0.5f, 1), new Vector2(0.5f, 1));
+        var content = Widgets.Node(view, "Content", new Vector2(size.X - 20, size.Y), anchor: Anchor.Top);
         scroll.Content = content.RectTransform;
-        var text = GameArt.Stretched(content, "txtStory").AddComponent<Text>();
+        var text = Widgets.Fill(content, "txtStory").AddComponent<Text>();
         text.FontSize = fontSize;
         text.LineSpacing = 1.25f;
         text.Color = UIPalette.Cocoa;
@@ -76,15 +76,15 @@ public static class AlbumLayoutBuilder
     /// <summary>Bubbles sit above every portrait, so one never hides under its neighbour.</summary>
     private static void AddBubbles(SceneObject root, UIToloInfo[] portraits, Vector2[] places)
     {
-        var layer = GameArt.Node(root, "Bubbles", LayoutSize, Vector2.Zero);
+        var layer = Widgets.Node(root, "Bubbles", LayoutSize, Vector2.Zero);
         for (var k = 0; k < portraits.Length; k++)
         {
             var info = portraits[k];
             info.imgToloImage.RaycastTarget = true;
             info.imgToloImage.SceneObject.AddComponent<Button>().OnClick.AddListener(info.ClickTolo);
             var x = Math.Clamp(places[k].X + 70, -LayoutSize.X / 2 + 130, LayoutSize.X / 2 - 130);
-            var bubble = GameArt.Picture(layer, "ChatBubble" + k, "UI_speech_bubble", new Vector2(260, 104), new Vector2(x, places[k].Y + 92), sliced: true);
-            info.txtToloChat = GameArt.Label(bubble.SceneObject, "txtToloChat", new Vector2(228, 70), new Vector2(0, 8), 22, GameArt.Cocoa);
+            var bubble = UIKit.Picture(layer, "ChatBubble" + k, "UI_speech_bubble", new Vector2(260, 104), new Vector2(x, places[k].Y + 92), sliced: true);
+            info.txtToloChat = Widgets.Label(bubble.SceneObject, "txtToloChat", new Vector2(228, 70), new Vector2(0, 8), 22, UIPalette.Cocoa, fit: true);
             info.chatBubble = bubble.SceneObject;
             bubble.SceneObject.SetActive(false);
         }
@@ -92,7 +92,7 @@ public static class AlbumLayoutBuilder
 
     private static SceneObject Frame(SceneObject parent, string name, Vector2 position)
     {
-        var frame = GameArt.Picture(parent, name, "UI_panel_inner", LayoutSize, position, sliced: true);
+        var frame = UIKit.Picture(parent, name, "UI_panel_inner", LayoutSize, position, sliced: true);
         return frame.SceneObject;
     }
 }

@@ -3,6 +3,7 @@ using Brannik.Engine.Core;
 using Brannik.Engine.Rendering;
 using Brannik.Engine.UI;
 using Brannik.Game.Game;
+using Brannik.Game.UI;
 
 namespace Brannik.Game.Story;
 
@@ -35,17 +36,17 @@ public static class ConcertPanelBuilder
         rect.AnchoredPosition = PanelPosition;
         var panel = root.AddComponent<UIConcert>();
 
-        var plate = GameArt.Picture(root, "FanPlate", "UI_counter_plate", new Vector2(320, 86), new Vector2(-175, 0), sliced: true);
-        GameArt.Picture(plate.SceneObject, "Icon", "UI_icon_fan", new Vector2(64, 64), new Vector2(-112, 0));
-        panel.labFan = GameArt.Label(plate.SceneObject, "labFan", new Vector2(200, 28), new Vector2(30, 18), 22, GameArt.Caramel, bold: true);
-        panel.txtFanCount = GameArt.Label(plate.SceneObject, "txtFanCount", new Vector2(200, 40), new Vector2(30, -13), 34, GameArt.Cocoa, bold: true);
+        var plate = UIKit.Picture(root, "FanPlate", "UI_counter_plate", new Vector2(320, 86), new Vector2(-175, 0), sliced: true);
+        UIKit.Picture(plate.SceneObject, "Icon", "UI_icon_fan", new Vector2(64, 64), new Vector2(-112, 0));
+        panel.labFan = Widgets.Label(plate.SceneObject, "labFan", new Vector2(200, 28), new Vector2(30, 18), 22, UIPalette.DarkCaramel, bold: true, fit: true);
+        panel.txtFanCount = Widgets.Label(plate.SceneObject, "txtFanCount", new Vector2(200, 40), new Vector2(30, -13), 34, UIPalette.Cocoa, bold: true, fit: true);
 
-        var (button, label) = GameArt.LabelButton(root, "BtnGoBackTeaTime", "UI_btn_back_teatime_0", new Vector2(300, 86), new Vector2(185, 0),
-            GameArt.Cream, 28, panel.ClickGoBackTeaTime);
-        label.Outline = GameArt.Cocoa;
+        var (button, label) = UIKit.PillButton(root, "BtnGoBackTeaTime", "UI_btn_back_teatime_0", new Vector2(300, 86), new Vector2(185, 0),
+            UIPalette.Cream, 28, panel.ClickGoBackTeaTime);
+        label.Outline = UIPalette.Cocoa;
         panel.imgGoBackTeaTimeBtn = button.SceneObject.RequireComponent<Image>();
-        panel.goBackTeaTimeBtnSprites = [GameArt.Ui("UI_btn_back_teatime_0"), GameArt.Ui("UI_btn_back_teatime_1")];
-        panel.goBackTeaTimeBtnTextColors = [GameArt.Cream, CompleteLabel];
+        panel.goBackTeaTimeBtnSprites = [UIKit.Sprite("UI_btn_back_teatime_0"), UIKit.Sprite("UI_btn_back_teatime_1")];
+        panel.goBackTeaTimeBtnTextColors = [UIPalette.Cream, CompleteLabel];
         panel.labGoBackTeaTimeBtn = label;
         panel.efcFanCheer = CheerTemplate(world);
         return root;
@@ -56,7 +57,7 @@ public static class ConcertPanelBuilder
     {
         var root = new SceneObject(parent?.World ?? World.Current, CheerName, parent);
         var burst = root.AddComponent<ParticleBurst>();
-        burst.Sprite = GameArt.Ui("UI_efc_note");
+        burst.Sprite = UIKit.Sprite("UI_efc_note");
         burst.Size = 0.45f;
         burst.Speed = 3.5f;
         burst.Life = 1.1f;

@@ -39,7 +39,7 @@ public sealed class UIBendPosterSlot : Component
         getAfter.SetActive(isGetted);
         imgSlotBg.Color = slotBgColors[look];
         imgPoster.Color = posterColors[look];
-        if (isGetted) labReview.Content = StringTable.GetString(4072);
+        if (isGetted) labReview.Content = StringTable.GetString(TextIds.Buttons.Collected);
         else txtPrice.Content = PosterPrice(index).ToString(CultureInfo.InvariantCulture);
     }
 

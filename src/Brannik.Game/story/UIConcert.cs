@@ -60,7 +60,7 @@ public sealed class UIConcert : Component
         var look = user.IsDoneMaxStage() ? 1 : 0;
         imgGoBackTeaTimeBtn.Sprite = goBackTeaTimeBtnSprites[look];
         labGoBackTeaTimeBtn.Color = goBackTeaTimeBtnTextColors[look];
-        labGoBackTeaTimeBtn.Content = StringTable.GetString(4073);
+        labGoBackTeaTimeBtn.Content = StringTable.GetString(TextIds.Buttons.BackToTeaTime);
     }
 
     public void UpdateTextFanCount(bool isChange)
@@ -78,7 +78,7 @@ public sealed class UIConcert : Component
     {
         if (user.IsDoneMaxStage())
         {
-            UIManager.Instance.OnToast(StringTable.GetString(3031));
+            UIManager.Instance.OnToast(StringTable.GetString(TextIds.Story.NextStorySoon));
             return;
         }
         var toGo = user.curSeq == TableContainer.Instance.stageTable.GetConcertStage()

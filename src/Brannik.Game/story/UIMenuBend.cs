@@ -43,28 +43,28 @@ public sealed class UIMenuBend : UIMenu
     protected override void OnEnable()
     {
         base.OnEnable();
-        txtBandName.Content = StringTable.GetString(3033);
+        txtBandName.Content = StringTable.GetString(TextIds.Story.BandName);
         var settings = World.Settings;
-        txtOrganizeDay.Content = string.Format(CultureInfo.InvariantCulture, StringTable.GetString(3036),
+        txtOrganizeDay.Content = string.Format(CultureInfo.InvariantCulture, StringTable.GetString(TextIds.Story.BandFormedOn),
             settings.GetInt(ConfigString.I_OrganizeYear, ConfigString.I_OrganizeYearDefault),
             settings.GetInt(ConfigString.I_OrganizeMonth, ConfigString.I_OrganizeMonthDefault),
             settings.GetInt(ConfigString.I_OrganizeDay, ConfigString.I_OrganizeDayDefault));
         SetMembers();
 
-        labGoConcert.Content = StringTable.GetString(4071);
+        labGoConcert.Content = StringTable.GetString(TextIds.Buttons.StartConcert);
         var look = CanHoldConcert() ? 0 : 1;
         imgBtnGoConcert.Sprite = goConcertBtnSprites[look];
         labGoConcert.Color = goConcertLabColors[look];
 
-        labFan.Content = StringTable.GetString(3034);
+        labFan.Content = StringTable.GetString(TextIds.Story.FanLetters);
         SetFanCount(false);
         user.DisplayFanCount += SetFanCount;
 
         var beforeConcert = user.curSeq < table.stageTable.GetConcertStage();
         waiting.SetActive(beforeConcert);
-        if (beforeConcert) labWaiting.Content = StringTable.GetString(3038);
+        if (beforeConcert) labWaiting.Content = StringTable.GetString(TextIds.Story.ConcertsFromStage);
 
-        labPoster.Content = StringTable.GetString(3035);
+        labPoster.Content = StringTable.GetString(TextIds.Story.Posters);
         var owned = OwnedPosters(user.collectedPosters);
         for (var i = 0; i < posterSlots.Length; i++) posterSlots[i].SetSlot(i, owned.Contains(i));
         posterList.ScrollToTop();
@@ -113,6 +113,6 @@ public sealed class UIMenuBend : UIMenu
         }
         var onConcertStage = user.curSeq == table.stageTable.GetConcertStage()
             || SceneController.Instance.GetGameMode() == SceneController.GameMode.Concert;
-        manager.OnToast(StringTable.GetString(onConcertStage ? 3037 : 3038));
+        manager.OnToast(StringTable.GetString(onConcertStage ? TextIds.Story.AlreadyOnConcertStage : TextIds.Story.ConcertsFromStage));
     }
 }

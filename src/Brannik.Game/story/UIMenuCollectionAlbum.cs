@@ -59,12 +59,12 @@ public sealed class UIMenuCollectionAlbum : UIMenu
     public void LoadPage(Chapter page)
     {
         curPage = page;
-        labChapter.Content = StringTable.GetString(3000 + (int)page);
+        labChapter.Content = StringTable.GetString(TextIds.Story.Chapters.At((int)page - 1));
         ClearList();
         if (page == Chapter.Chapter_V)
         {
             waitUpdateObj.SetActive(true);
-            labWaitUpdate.Content = StringTable.GetString(3031);
+            labWaitUpdate.Content = StringTable.GetString(TextIds.Story.NextStorySoon);
             return;
         }
         waitUpdateObj.SetActive(false);

@@ -59,7 +59,7 @@ public sealed class UIMenuCollectionAlbumDetail : UIMenu
         storyUid = story.uid;
         StartRoutine(IENewPageMove(isPrev));
         SetButton(story.uid);
-        txtChapter.Content = StringTable.GetString(3000 + StoryTable.GetChapter(story.uid));
+        txtChapter.Content = StringTable.GetString(TextIds.Story.Chapters.At(StoryTable.GetChapter(story.uid) - 1));
         txtAlbumTitle.Content = story.title;
         if (story.box == 1) ShowTolos(story);
         else ShowIllustration(story);

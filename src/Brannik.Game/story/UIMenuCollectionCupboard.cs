@@ -99,10 +99,10 @@ public sealed class UIMenuCollectionCupboard : UIMenu
         var owner = (int)curPage;
         SetCupPicker(cup);
         txtCupName.Content = string.Format(CultureInfo.InvariantCulture, "<size=26>{0} {1}</size>\n{2}",
-            StringTable.GetString(3014 + owner), StringTable.GetString(3010 + (cup - owner * 100)), table.cupTable.GetName(cup));
+            StringTable.GetString(TextIds.Story.CupOwners.At(owner - 1)), StringTable.GetString(TextIds.Story.CupNumbers.At(cup - owner * 100 - 1)), table.cupTable.GetName(cup));
         if (owner - 1 < cupNameBgColor.Length) cupNameBg.Color = cupNameBgColor[owner - 1];
         labCollectibleTile.Content = table.cupTable.GetTileName(cup);
-        labCollectibleTolo.Content = StringTable.GetString(3021);
+        labCollectibleTolo.Content = StringTable.GetString(TextIds.Story.TolosInCup);
 
         var collected = new List<int>();
         var records = new List<UITolosInCup>();

@@ -61,7 +61,7 @@ public sealed class UIPosterViewer : UIMenu
     public void SetNoticeText(int price)
     {
         preview.SetActive(true);
-        labPosterNotice.Content = StringTable.GetString(3039);
+        labPosterNotice.Content = StringTable.GetString(TextIds.Story.BuyPosterQuestion);
         txtPrice.Content = price.ToString(CultureInfo.InvariantCulture);
         posterPrice = price;
     }
@@ -70,7 +70,7 @@ public sealed class UIPosterViewer : UIMenu
     {
         if (user.collectedFan < posterPrice)
         {
-            manager.OnToast(StringTable.GetString(5051));
+            manager.OnToast(StringTable.GetString(TextIds.Items.CantBuyYet));
             return;
         }
         PlayBtnSound();

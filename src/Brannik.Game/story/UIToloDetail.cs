@@ -37,8 +37,8 @@ public sealed class UIToloDetail : UIPopup
         txtToloName.Content = table.toloTable.GetToloName(tolo);
         txtToloChat.Content = table.toloTable.GetToloChat(tolo);
         txtToloIntroduction.Content = table.toloTable.GetToloIntroduction(tolo);
-        labShareGuide.Content = StringTable.GetString(4062);
-        labShare.Content = StringTable.GetString(4061);
+        labShareGuide.Content = StringTable.GetString(TextIds.Buttons.ShowThisTolo);
+        labShare.Content = StringTable.GetString(TextIds.Buttons.Share);
         BackKeyAction = ClickClose;
     }
 

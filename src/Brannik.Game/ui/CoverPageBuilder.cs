@@ -5,7 +5,6 @@ using Brannik.Engine.Rendering;
 using Brannik.Engine.Routines;
 using Brannik.Engine.Tweens;
 using Brannik.Engine.UI;
-using Brannik.Game.Game;
 
 namespace Brannik.Game.UI;
 
@@ -19,19 +18,19 @@ public static class CoverPageBuilder
 
     public static SceneObject Build(SceneObject layer)
     {
-        var cover = UIBuild.Stretched(layer, "EfcCoverPage");
+        var cover = Widgets.Fill(layer, "EfcCoverPage");
         var group = cover.AddComponent<CanvasGroup>();
-        var face = UIBuild.Stretched(cover, "Cover").AddComponent<Image>();
+        var face = Widgets.Fill(cover, "Cover").AddComponent<Image>();
         face.Color = UIPalette.DarkCaramel;
         face.RaycastTarget = true;
         UIArt.Apply(face, "UI_cover_page", Color.White);
         face.RectTransform.Pivot = new Vector2(0, 0.5f);
 
         var page = cover.AddComponent<UICoverPage>();
-        page.labelIcon = GameArt.Picture(face.SceneObject, "labelIcon", null, new Vector2(300, 300), new Vector2(0, 90));
-        page.labelTag = GameArt.Picture(face.SceneObject, "labelTag", null, new Vector2(420, 144), new Vector2(0, -150));
-        page.iconSprites = Keys.Select(k => GameArt.Ui("UI_cover_icon_" + k)).ToArray();
-        page.tagSprites = Keys.Select(k => GameArt.Ui("UI_cover_tag_" + k)).ToArray();
+        page.labelIcon = UIKit.Picture(face.SceneObject, "labelIcon", null, new Vector2(300, 300), new Vector2(0, 90));
+        page.labelTag = UIKit.Picture(face.SceneObject, "labelTag", null, new Vector2(420, 144), new Vector2(0, -150));
+        page.iconSprites = Keys.Select(k => UIKit.Sprite(layer.World, "UI_cover_icon_" + k)).ToArray();
+        page.tagSprites = Keys.Select(k => UIKit.Sprite(layer.World, "UI_cover_tag_" + k)).ToArray();
 
         cover.AddComponent<Animator>().AddClip(UICoverPage.OpenPageTrigger, _ => OpenPage(face.Transform, group));
         cover.SetActive(false);

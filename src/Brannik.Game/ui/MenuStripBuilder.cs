@@ -22,9 +22,7 @@ public static class MenuStripBuilder
 
     public static UIMenuButtonAction Build(GameUIManager ui, SceneObject canvas)
     {
-        var strip = GameArt.Picture(canvas, "BottonMenuObj", "UI_menu_bar", StripSize, new Vector2(0, 104), sliced: true);
-        strip.RectTransform.AnchorMin = strip.RectTransform.AnchorMax = GameScreenBuilder.Bottom;
-        strip.RectTransform.Pivot = GameScreenBuilder.Bottom;
+        var strip = UIKit.Picture(canvas, "BottonMenuObj", "UI_menu_bar", StripSize, new Vector2(0, 104), Anchor.Bottom, sliced: true);
         ui.bottonMenuObj = strip.RectTransform;
         var actions = strip.SceneObject.AddComponent<UIMenuButtonAction>();
         var images = new Image[Buttons.Length];
@@ -32,9 +30,9 @@ public static class MenuStripBuilder
         for (var i = 0; i < Buttons.Length; i++)
         {
             var x = (i - (Buttons.Length - 1) / 2f) * ButtonSpacing;
-            var button = GameArt.IconButton(strip.SceneObject, Buttons[i], Buttons[i], new Vector2(84, 84), new Vector2(x, 16), null);
+            var button = UIKit.IconButton(strip.SceneObject, Buttons[i], Buttons[i], new Vector2(84, 84), new Vector2(x, 16), null);
             images[i] = button.SceneObject.RequireComponent<Image>();
-            labels[i] = GameArt.Label(strip.SceneObject, Buttons[i] + "Label", new Vector2(108, 30), new Vector2(x, -42), 20, GameArt.Cocoa, bold: true);
+            labels[i] = Widgets.Label(strip.SceneObject, Buttons[i] + "Label", new Vector2(108, 30), new Vector2(x, -42), 20, UIPalette.Cocoa, bold: true, fit: true);
         }
         Click(images[0], actions.OnStoryButton);
         Click(images[1], actions.OnRecipeButton);
@@ -44,7 +42,7 @@ public static class MenuStripBuilder
         Click(images[5], actions.OnSettingButton);
         actions.imgBtnBend = images[2];
         actions.imgBtnAchievement = images[4];
-        actions.achieveIcons = [GameArt.Ui("UI_menu_achievement_0"), GameArt.Ui("UI_menu_achievement_1")];
+        actions.achieveIcons = [UIKit.Sprite("UI_menu_achievement_0"), UIKit.Sprite("UI_menu_achievement_1")];
         (actions.txtBtnStory, actions.txtBtnRecipe, actions.txtBtnBend) = (labels[0], labels[1], labels[2]);
         (actions.txtBtnShop, actions.txtBtnAchievement, actions.txtBtnSetting) = (labels[3], labels[4], labels[5]);
         actions.badgeCupboard = Badge(images[1], "UI_badge_new");
@@ -64,7 +62,7 @@ public static class MenuStripBuilder
 
     private static SceneObject Badge(Image button, string sprite)
     {
-        var badge = GameArt.Picture(button.SceneObject, "Badge", sprite, new Vector2(38, 38), new Vector2(34, 34)).SceneObject;
+        var badge = UIKit.Picture(button.SceneObject, "Badge", sprite, new Vector2(38, 38), new Vector2(34, 34)).SceneObject;
         badge.SetActive(false);
         return badge;
     }

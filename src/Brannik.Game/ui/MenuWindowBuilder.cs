@@ -18,7 +18,7 @@ public static class MenuWindowBuilder
     /// <summary>A hidden full-screen root with its dimmer; the menu component is added by the caller.</summary>
     public static SceneObject Root(SceneObject layer, string name)
     {
-        var root = GameArt.Stretched(layer, name);
+        var root = Widgets.Fill(layer, name);
         var dim = root.AddComponent<Image>();
         dim.Color = UIPalette.Dim;
         dim.RaycastTarget = true;
@@ -28,25 +28,25 @@ public static class MenuWindowBuilder
     /// <summary>The window, its title on a ribbon and a close button calling <paramref name="close"/>.</summary>
     public static (RectTransform window, Text title) Window(SceneObject root, Vector2 size, Action close)
     {
-        var frame = GameArt.Picture(root, "MenuWindow", "UI_menu_frame", size, Vector2.Zero, sliced: true);
+        var frame = UIKit.Picture(root, "MenuWindow", "UI_menu_frame", size, Vector2.Zero, sliced: true);
         frame.RaycastTarget = true;
-        var ribbon = UIBuild.Anchored(GameArt.Picture(frame.SceneObject, "Ribbon", "UI_ribbon_title", new Vector2(460, 120), new Vector2(0, -14), sliced: true), Top);
-        var title = GameArt.Label(ribbon.SceneObject, "txtTitle", new Vector2(340, 54), new Vector2(0, 8), 34, GameArt.Cream, bold: true);
-        title.Outline = GameArt.Cocoa;
-        UIBuild.Anchored(GameArt.IconButton(frame.SceneObject, "BtnClose", "UI_btn_close", new Vector2(80, 80), new Vector2(-30, -30), close), new Vector2(1, 1));
+        var ribbon = UIKit.Picture(frame.SceneObject, "Ribbon", "UI_ribbon_title", new Vector2(460, 120), new Vector2(0, -14), sliced: true, anchor: Anchor.Top.Centred());
+        var title = Widgets.Label(ribbon.SceneObject, "txtTitle", new Vector2(340, 54), new Vector2(0, 8), 34, UIPalette.Cream, bold: true, fit: true);
+        title.Outline = UIPalette.Cocoa;
+        UIKit.IconButton(frame.SceneObject, "BtnClose", "UI_btn_close", new Vector2(80, 80), new Vector2(-30, -30), close, anchor: Anchor.TopRight.Centred());
         return (frame.RectTransform, title);
     }
 
     /// <summary>A clipped vertical list of pooled entries from <paramref name="entry"/>.</summary>
     public static UIScrollList List(SceneObject parent, Vector2 size, Vector2 position, Template entry)
     {
-        var view = GameArt.Node(parent, "ItemList", size, position);
+        var view = Widgets.Node(parent, "ItemList", size, position);
         var hit = view.AddComponent<Image>();
         hit.Color = UIPalette.Cream.WithAlpha(0.01f);
         hit.RaycastTarget = true;
         view.AddComponent<RectMask>();
         var scroll = view.AddComponent<ScrollView>();
-        var content = GameArt.Node(view, "Content", new Vector2(size.X, size.Y), Vector2.Zero, Top, Top);
+        var content = Widgets.Node(view, "Content", new Vector2(size.X, size.Y), Vector2.Zero, anchor: Anchor.Top);
         scroll.Content = content.RectTransform;
         var list = view.AddComponent<UIScrollList>();
         list.scrollList = scroll;
@@ -57,7 +57,7 @@ public static class MenuWindowBuilder
     /// <summary>A text button of the kit; the label is returned for the menu to fill.</summary>
     public static Text Button(SceneObject parent, string name, string sprite, Vector2 size, Vector2 position, Action onClick, int fontSize = 28)
     {
-        var (_, label) = GameArt.LabelButton(parent, name, sprite, size, position, GameArt.Cocoa, fontSize, onClick);
+        var (_, label) = UIKit.PillButton(parent, name, sprite, size, position, UIPalette.Cocoa, fontSize, onClick);
         return label;
     }
 

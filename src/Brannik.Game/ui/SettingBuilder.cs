@@ -41,20 +41,20 @@ public static class SettingBuilder
         menu.txtLanguage = MenuWindowBuilder.Button(language, "BtnLanguage", "UI_btn_secondary", new Vector2(210, 76), new Vector2(180, 0), menu.ClickLanguage, 26);
 
         menu.labNotice = MenuWindowBuilder.Button(page, "BtnNotice", "UI_btn_primary", new Vector2(290, 92), new Vector2(-150, -76), menu.ClickNoticeButton);
-        menu.badgeNoice = GameArt.Picture(page.FindChild("BtnNotice")!, "BadgeNotice", "UI_badge", new Vector2(44, 44), new Vector2(130, 34)).SceneObject;
+        menu.badgeNoice = UIKit.Picture(page.FindChild("BtnNotice")!, "BadgeNotice", "UI_badge", new Vector2(44, 44), new Vector2(130, 34)).SceneObject;
         menu.badgeNoice.SetActive(false);
         menu.labHowToPlay = MenuWindowBuilder.Button(page, "BtnHowToPlay", "UI_btn_primary", new Vector2(290, 92), new Vector2(150, -76), menu.ClickHowToGameButton);
         menu.labCredit = MenuWindowBuilder.Button(page, "BtnCredit", "UI_btn_primary", new Vector2(290, 92), new Vector2(-150, -180), menu.ClickCreditButton);
         menu.labReset = MenuWindowBuilder.Button(page, "BtnReset", "UI_btn_no", new Vector2(290, 92), new Vector2(150, -180), menu.ClickReset);
 
-        GameArt.IconButton(page, "BtnMail", "UI_icon_mail", new Vector2(84, 84), new Vector2(-120, -280), menu.SendMail);
-        GameArt.IconButton(page, "BtnFacebook", "UI_icon_heart", new Vector2(84, 84), new Vector2(0, -280), menu.GoVarlundFacebookPage);
-        GameArt.IconButton(page, "BtnTwitter", "UI_icon_chat", new Vector2(84, 84), new Vector2(120, -280), menu.GoVarlundTwitterPage);
+        UIKit.IconButton(page, "BtnMail", "UI_icon_mail", new Vector2(84, 84), new Vector2(-120, -280), menu.SendMail);
+        UIKit.IconButton(page, "BtnFacebook", "UI_icon_heart", new Vector2(84, 84), new Vector2(0, -280), menu.GoVarlundFacebookPage);
+        UIKit.IconButton(page, "BtnTwitter", "UI_icon_chat", new Vector2(84, 84), new Vector2(120, -280), menu.GoVarlundTwitterPage);
 
-        menu.txtVer = GameArt.Label(page, "txtVer", new Vector2(560, 34), new Vector2(0, -358), 22, GameArt.Caramel);
-        menu.txtDeviceId = GameArt.Label(page, "txtDeviceId", new Vector2(560, 34), new Vector2(0, -392), 20, GameArt.Caramel);
-        menu.iconGuest = GameArt.Picture(page, "iconGuest", "UI_icon_guest", new Vector2(60, 60), new Vector2(-262, -376)).SceneObject;
-        menu.iconPro = GameArt.Picture(page, "iconPro", "UI_icon_pro", new Vector2(60, 60), new Vector2(262, -376)).SceneObject;
+        menu.txtVer = Widgets.Label(page, "txtVer", new Vector2(560, 34), new Vector2(0, -358), 22, UIPalette.DarkCaramel, fit: true);
+        menu.txtDeviceId = Widgets.Label(page, "txtDeviceId", new Vector2(560, 34), new Vector2(0, -392), 20, UIPalette.DarkCaramel, fit: true);
+        menu.iconGuest = UIKit.Picture(page, "iconGuest", "UI_icon_guest", new Vector2(60, 60), new Vector2(-262, -376)).SceneObject;
+        menu.iconPro = UIKit.Picture(page, "iconPro", "UI_icon_pro", new Vector2(60, 60), new Vector2(262, -376)).SceneObject;
         menu.popupLanguage = BuildLanguagePopup(root, menu);
         root.SetActive(false);
         return menu;
@@ -62,9 +62,9 @@ public static class SettingBuilder
 
     private static SceneObject Row(SceneObject page, string name, string icon, float y, out Text label)
     {
-        var row = GameArt.Picture(page, "Row" + name, "UI_panel_inner", RowSize, new Vector2(0, y), sliced: true).SceneObject;
-        GameArt.Picture(row, "Icon", icon, new Vector2(60, 60), new Vector2(-255, 0));
-        label = GameArt.Label(row, "lab" + name, new Vector2(280, 50), new Vector2(-70, 0), 28, GameArt.Cocoa, bold: true);
+        var row = UIKit.Picture(page, "Row" + name, "UI_panel_inner", RowSize, new Vector2(0, y), sliced: true).SceneObject;
+        UIKit.Picture(row, "Icon", icon, new Vector2(60, 60), new Vector2(-255, 0));
+        label = Widgets.Label(row, "lab" + name, new Vector2(280, 50), new Vector2(-70, 0), 28, UIPalette.Cocoa, bold: true, fit: true);
         label.Alignment = TextAnchor.MiddleLeft;
         return row;
     }
@@ -72,23 +72,23 @@ public static class SettingBuilder
     private static UITextRadioButton SwitchRow(SceneObject page, string name, string icon, float y, out Text label)
     {
         var row = Row(page, name, icon, y, out label);
-        var face = GameArt.Picture(row, "btn" + name, "UI_btn_secondary", new Vector2(150, 70), new Vector2(200, 0), sliced: true);
+        var face = UIKit.Picture(row, "btn" + name, "UI_btn_secondary", new Vector2(150, 70), new Vector2(200, 0), sliced: true);
         face.RaycastTarget = true;
         face.SceneObject.AddComponent<Button>();
-        GameArt.Label(face.SceneObject, "State", new Vector2(120, 46), new Vector2(0, 2), 28, GameArt.Cocoa, bold: true);
+        Widgets.Label(face.SceneObject, "State", new Vector2(120, 46), new Vector2(0, 2), 28, UIPalette.Cocoa, bold: true, fit: true);
         return face.SceneObject.AddComponent<UITextRadioButton>();
     }
 
     private static SceneObject BuildLanguagePopup(SceneObject settingRoot, UIMenuSetting menu)
     {
-        var root = GameArt.Stretched(settingRoot, "PopupLanguage");
+        var root = Widgets.Fill(settingRoot, "PopupLanguage");
         var dim = root.AddComponent<Image>();
         dim.Color = UIPalette.Dim;
         dim.RaycastTarget = true;
         var popup = root.AddComponent<UIPlainPopup>();
-        var frame = GameArt.Picture(root, "Frame", "UI_popup_frame", new Vector2(520, 520), new Vector2(0, 40), sliced: true);
+        var frame = UIKit.Picture(root, "Frame", "UI_popup_frame", new Vector2(520, 520), new Vector2(0, 40), sliced: true);
         frame.RaycastTarget = true;
-        UIBuild.Anchored(GameArt.IconButton(frame.SceneObject, "BtnClose", "UI_btn_close", new Vector2(76, 76), new Vector2(-26, -26), popup.Close), new Vector2(1, 1));
+        UIKit.IconButton(frame.SceneObject, "BtnClose", "UI_btn_close", new Vector2(76, 76), new Vector2(-26, -26), popup.Close, anchor: Anchor.TopRight.Centred());
         var labels = new Text[3];
         for (var i = 0; i < labels.Length; i++)
         {
@@ -107,7 +107,7 @@ public static class SettingBuilder
         var menu = root.AddComponent<UIMenuNotice>();
         var (window, title) = MenuWindowBuilder.Window(root, new Vector2(640, 920), menu.ClickExit);
         menu.labTitle = title;
-        menu.txtNotice = GameArt.Label(window.SceneObject, "txtNotice", new Vector2(560, 720), new Vector2(0, -40), 26, GameArt.Cocoa);
+        menu.txtNotice = Widgets.Label(window.SceneObject, "txtNotice", new Vector2(560, 720), new Vector2(0, -40), 26, UIPalette.Cocoa, fit: true);
         menu.txtNotice.BestFit = true;
         menu.txtNotice.Alignment = TextAnchor.UpperLeft;
         root.SetActive(false);
@@ -119,20 +119,20 @@ public static class SettingBuilder
         var root = MenuWindowBuilder.Root(layer, "UIMenuHowToPlay");
         var menu = root.AddComponent<UIMenuHowToPlay>();
         var (window, title) = MenuWindowBuilder.Window(root, new Vector2(670, 1060), menu.ClickExit);
-        title.Content = StringTable.GetString(3083);
+        title.Content = StringTable.GetString(TextIds.Settings.HowToPlay);
         var page = window.SceneObject;
         // Six drawn lessons, then the story book and the band for the last two texts.
         string[] pictures = [.. Enumerable.Range(0, HowToPlayPictures).Select(i => "UI_howtoplay_" + i), "UI_cover_icon_story", "UI_cover_icon_bend"];
         menu.diagrams = pictures.Select((sprite, i) =>
         {
             var size = i < HowToPlayPictures ? new Vector2(580, 418) : new Vector2(360, 360);
-            return GameArt.Picture(page, "Diagram" + i, sprite, size, new Vector2(0, 170)).SceneObject;
+            return UIKit.Picture(page, "Diagram" + i, sprite, size, new Vector2(0, 170)).SceneObject;
         }).ToArray();
-        menu.txtTutorial = GameArt.Label(page, "txtTutorial", new Vector2(580, 200), new Vector2(0, -170), 28, GameArt.Cocoa);
-        var controller = GameArt.Node(page, "PageController", new Vector2(560, 110), new Vector2(0, -380)).AddComponent<UIPageController>();
-        controller.btnPrevious = GameArt.IconButton(controller.SceneObject, "BtnPrevious", "UI_btn_prev", new Vector2(96, 96), new Vector2(-200, 0), controller.ClickPrevButton).SceneObject;
-        controller.btnNext = GameArt.IconButton(controller.SceneObject, "BtnNext", "UI_btn_next", new Vector2(96, 96), new Vector2(200, 0), controller.ClickNextButton).SceneObject;
-        controller.txtPage = GameArt.Label(controller.SceneObject, "txtPage", new Vector2(200, 56), Vector2.Zero, 32, GameArt.Cocoa, bold: true);
+        menu.txtTutorial = Widgets.Label(page, "txtTutorial", new Vector2(580, 200), new Vector2(0, -170), 28, UIPalette.Cocoa, fit: true);
+        var controller = Widgets.Node(page, "PageController", new Vector2(560, 110), new Vector2(0, -380)).AddComponent<UIPageController>();
+        controller.btnPrevious = UIKit.IconButton(controller.SceneObject, "BtnPrevious", "UI_btn_prev", new Vector2(96, 96), new Vector2(-200, 0), controller.ClickPrevButton).SceneObject;
+        controller.btnNext = UIKit.IconButton(controller.SceneObject, "BtnNext", "UI_btn_next", new Vector2(96, 96), new Vector2(200, 0), controller.ClickNextButton).SceneObject;
+        controller.txtPage = Widgets.Label(controller.SceneObject, "txtPage", new Vector2(200, 56), Vector2.Zero, 32, UIPalette.Cocoa, bold: true, fit: true);
         menu.pageController = controller;
         root.SetActive(false);
         return menu;
@@ -143,8 +143,8 @@ public static class SettingBuilder
         var root = MenuWindowBuilder.Root(layer, "UICredit");
         var menu = root.AddComponent<UICredit>();
         var (window, title) = MenuWindowBuilder.Window(root, new Vector2(620, 860), menu.ExitCredit);
-        title.Content = StringTable.GetString(3084);
-        menu.txtCredit = GameArt.Label(window.SceneObject, "txtCredit", new Vector2(540, 660), new Vector2(0, -40), 30, GameArt.Cocoa);
+        title.Content = StringTable.GetString(TextIds.Settings.Credits);
+        menu.txtCredit = Widgets.Label(window.SceneObject, "txtCredit", new Vector2(540, 660), new Vector2(0, -40), 30, UIPalette.Cocoa, fit: true);
         root.SetActive(false);
         return menu;
     }

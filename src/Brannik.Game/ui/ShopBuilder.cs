@@ -22,10 +22,10 @@ public static class ShopBuilder
         menu.txtTitle = title;
         var page = window.SceneObject;
         menu.itemList = MenuWindowBuilder.List(page, new Vector2(620, 640), new Vector2(0, 40), MenuWindowBuilder.Entry(layer.World, ShopEntryName, BuildShopEntry));
-        menu.labIAPNotice = GameArt.Label(page, "labIAPNotice", new Vector2(580, 90), new Vector2(0, -350), 21, GameArt.Caramel);
-        var restore = GameArt.Node(page, "BtnRestore", new Vector2(240, 80), new Vector2(0, -410));
+        menu.labIAPNotice = Widgets.Label(page, "labIAPNotice", new Vector2(580, 90), new Vector2(0, -350), 21, UIPalette.DarkCaramel, fit: true);
+        var restore = Widgets.Node(page, "BtnRestore", new Vector2(240, 80), new Vector2(0, -410));
         menu.btnRestore = restore;
-        menu.txtBtnRestore = GameArt.Label(restore, "txtBtnRestore", new Vector2(220, 60), Vector2.Zero, 24, GameArt.Cocoa);
+        menu.txtBtnRestore = Widgets.Label(restore, "txtBtnRestore", new Vector2(220, 60), Vector2.Zero, 24, UIPalette.Cocoa, fit: true);
         root.SetActive(false);
         return menu;
     }
@@ -38,7 +38,7 @@ public static class ShopBuilder
         menu.menuWindow = window;
         menu.txtTitle = title;
         var page = window.SceneObject;
-        var tabs = GameArt.Node(page, "TabMenu", new Vector2(600, 90), new Vector2(0, -160), MenuWindowBuilder.Top);
+        var tabs = Widgets.Node(page, "TabMenu", new Vector2(600, 90), new Vector2(0, -160), anchor: Anchor.Top.Centred());
         var teabag = Tab(tabs, "TabTeabag", new Vector2(-150, 0), out menu.labTeabag);
         var suger = Tab(tabs, "TabSuger", new Vector2(150, 0), out menu.labSuger);
         var tabMenu = tabs.AddComponent<UITabMenu>();
@@ -52,12 +52,12 @@ public static class ShopBuilder
     /// <summary>A tab: its chosen look beneath, the button that hides to show it, and the label above both.</summary>
     private static Button Tab(SceneObject tabs, string name, Vector2 position, out Text label)
     {
-        var tab = GameArt.Node(tabs, name, new Vector2(290, 86), position);
-        GameArt.Picture(tab, "OnLook", "UI_tab_on", new Vector2(290, 86), Vector2.Zero, sliced: true);
-        var face = GameArt.Picture(tab, "Button", "UI_tab_off", new Vector2(290, 86), Vector2.Zero, sliced: true);
+        var tab = Widgets.Node(tabs, name, new Vector2(290, 86), position);
+        UIKit.Picture(tab, "OnLook", "UI_tab_on", new Vector2(290, 86), Vector2.Zero, sliced: true);
+        var face = UIKit.Picture(tab, "Button", "UI_tab_off", new Vector2(290, 86), Vector2.Zero, sliced: true);
         face.RaycastTarget = true;
         var button = face.SceneObject.AddComponent<Button>();
-        label = GameArt.Label(tab, "Label", new Vector2(250, 56), new Vector2(0, 2), 30, GameArt.Cocoa, bold: true);
+        label = Widgets.Label(tab, "Label", new Vector2(250, 56), new Vector2(0, 2), 30, UIPalette.Cocoa, bold: true, fit: true);
         return button;
     }
 
@@ -74,7 +74,7 @@ public static class ShopBuilder
         slot.imgBtnBracket = parts.bracket;
         slot.imgPaymentIcon = parts.payment;
         slot.itemPrice = parts.price;
-        slot.paymentIcon = [GameArt.Ui("UI_icon_suger"), GameArt.Ui("UI_icon_iap")];
+        slot.paymentIcon = [UIKit.Sprite("UI_icon_suger"), UIKit.Sprite("UI_icon_iap")];
         slot.colorBtnOff = MenuWindowBuilder.Muted;
         return root;
     }
@@ -92,7 +92,7 @@ public static class ShopBuilder
         slot.imgBtnBracket = parts.bracket;
         slot.imgPaymentIcon = parts.payment;
         slot.itemPrice = parts.price;
-        slot.paymentIcon = [GameArt.Ui("UI_icon_ad"), GameArt.Ui("UI_icon_suger"), GameArt.Ui("UI_icon_iap"), GameArt.Ui("UI_icon_adcooldown")];
+        slot.paymentIcon = [UIKit.Sprite("UI_icon_ad"), UIKit.Sprite("UI_icon_suger"), UIKit.Sprite("UI_icon_iap"), UIKit.Sprite("UI_icon_adcooldown")];
         slot.colorBtnOff = MenuWindowBuilder.Muted;
         return root;
     }
@@ -107,38 +107,38 @@ public static class ShopBuilder
 
     private static (Image bg, Image icon, Text name, Text info, Button button, Image bracket, Image payment, Text price) EntryParts(SceneObject root)
     {
-        var bg = GameArt.Picture(root, "imgSlotBg", "UI_list_slot", EntrySize, Vector2.Zero, sliced: true);
-        var icon = GameArt.Picture(root, "itemImage", null, new Vector2(112, 112), new Vector2(-226, 0));
-        var name = GameArt.Label(root, "itemName", new Vector2(250, 42), new Vector2(-30, 34), 28, GameArt.Cocoa, bold: true);
+        var bg = UIKit.Picture(root, "imgSlotBg", "UI_list_slot", EntrySize, Vector2.Zero, sliced: true);
+        var icon = UIKit.Picture(root, "itemImage", null, new Vector2(112, 112), new Vector2(-226, 0));
+        var name = Widgets.Label(root, "itemName", new Vector2(250, 42), new Vector2(-30, 34), 28, UIPalette.Cocoa, bold: true, fit: true);
         name.Alignment = TextAnchor.MiddleLeft;
-        var info = GameArt.Label(root, "itemInfo", new Vector2(250, 70), new Vector2(-30, -22), 19, GameArt.Caramel);
+        var info = Widgets.Label(root, "itemInfo", new Vector2(250, 70), new Vector2(-30, -22), 19, UIPalette.DarkCaramel, fit: true);
         info.Alignment = TextAnchor.UpperLeft;
-        var bracket = GameArt.Picture(root, "btnPurchase", "UI_btn_purchase", new Vector2(170, 96), new Vector2(200, 0), sliced: true);
+        var bracket = UIKit.Picture(root, "btnPurchase", "UI_btn_purchase", new Vector2(170, 96), new Vector2(200, 0), sliced: true);
         bracket.RaycastTarget = true;
         var button = bracket.SceneObject.AddComponent<Button>();
-        var payment = GameArt.Picture(bracket.SceneObject, "imgPaymentIcon", null, new Vector2(44, 44), new Vector2(-50, 3));
-        var price = GameArt.Label(bracket.SceneObject, "itemPrice", new Vector2(100, 44), new Vector2(22, 3), 26, GameArt.Cocoa, bold: true);
+        var payment = UIKit.Picture(bracket.SceneObject, "imgPaymentIcon", null, new Vector2(44, 44), new Vector2(-50, 3));
+        var price = Widgets.Label(bracket.SceneObject, "itemPrice", new Vector2(100, 44), new Vector2(22, 3), 26, UIPalette.Cocoa, bold: true, fit: true);
         return (bg, icon, name, info, button, bracket, payment, price);
     }
 
     /// <summary>The starter-pack offer, a popup over the game screen.</summary>
     public static UIStarterPackShop BuildStarterPack(SceneObject canvas)
     {
-        var root = GameArt.Stretched(canvas, "UIStarterPackShop");
+        var root = Widgets.Fill(canvas, "UIStarterPackShop");
         var dim = root.AddComponent<Image>();
         dim.Color = UIPalette.Dim;
         dim.RaycastTarget = true;
         var popup = root.AddComponent<UIStarterPackShop>();
-        var frame = GameArt.Picture(root, "Frame", "UI_popup_frame", new Vector2(640, 860), new Vector2(0, 20), sliced: true);
+        var frame = UIKit.Picture(root, "Frame", "UI_popup_frame", new Vector2(640, 860), new Vector2(0, 20), sliced: true);
         frame.RaycastTarget = true;
         var page = frame.SceneObject;
-        var ribbon = GameArt.Picture(page, "Ribbon", "UI_ribbon_title", new Vector2(460, 120), new Vector2(0, 380), sliced: true);
-        popup.txtTitle = GameArt.Label(ribbon.SceneObject, "txtTitle", new Vector2(340, 54), new Vector2(0, 8), 34, GameArt.Cream, bold: true);
-        popup.txtTitle.Outline = GameArt.Cocoa;
-        popup.packInfo = GameArt.Picture(page, "packInfo", "UI_starterpack_en", new Vector2(560, 392), new Vector2(0, 120));
-        popup.packInfoImages = [GameArt.Ui("UI_starterpack_kr"), GameArt.Ui("UI_starterpack_en"), GameArt.Ui("UI_starterpack_jp")];
-        popup.txtNotice = GameArt.Label(page, "txtNotice", new Vector2(560, 70), new Vector2(0, -124), 26, GameArt.Cocoa, bold: true);
-        popup.txtOfferCloses = GameArt.Label(page, "txtOfferCloses", new Vector2(560, 44), new Vector2(0, -184), 24, Color.FromHex("#B0463A"), bold: true);
+        var ribbon = UIKit.Picture(page, "Ribbon", "UI_ribbon_title", new Vector2(460, 120), new Vector2(0, 380), sliced: true);
+        popup.txtTitle = Widgets.Label(ribbon.SceneObject, "txtTitle", new Vector2(340, 54), new Vector2(0, 8), 34, UIPalette.Cream, bold: true, fit: true);
+        popup.txtTitle.Outline = UIPalette.Cocoa;
+        popup.packInfo = UIKit.Picture(page, "packInfo", "UI_starterpack_en", new Vector2(560, 392), new Vector2(0, 120));
+        popup.packInfoImages = [UIKit.Sprite("UI_starterpack_kr"), UIKit.Sprite("UI_starterpack_en"), UIKit.Sprite("UI_starterpack_jp")];
+        popup.txtNotice = Widgets.Label(page, "txtNotice", new Vector2(560, 70), new Vector2(0, -124), 26, UIPalette.Cocoa, bold: true, fit: true);
+        popup.txtOfferCloses = Widgets.Label(page, "txtOfferCloses", new Vector2(560, 44), new Vector2(0, -184), 24, Color.FromHex("#B0463A"), bold: true, fit: true);
         popup.labGetItNow = MenuWindowBuilder.Button(page, "BtnGetItNow", "UI_btn_yes", new Vector2(280, 100), new Vector2(-140, -300), popup.ClickGetItNow, 30);
         popup.labNoThanks = MenuWindowBuilder.Button(page, "BtnNoThanks", "UI_btn_no", new Vector2(240, 100), new Vector2(150, -300), popup.ClickNoThanks, 28);
         root.SetActive(false);

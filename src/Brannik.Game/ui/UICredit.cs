@@ -8,7 +8,7 @@ public sealed class UICredit : UIMenu
 {
     public Text txtCredit = null!;
 
-    protected override void Start() => txtCredit.Content = StringTable.GetString(3091);
+    protected override void Start() => txtCredit.Content = StringTable.GetString(TextIds.Settings.CreditsText);
 
     public void ExitCredit() => ClickExit();
 }

@@ -56,17 +56,17 @@ public class UIItemSlot : ScrollListSlot
         var manager = UIManager.Instance;
         if (item.HasItem)
         {
-            manager.OnToast(StringTable.GetString(5053));
+            manager.OnToast(StringTable.GetString(TextIds.Items.AlreadyOwned));
             return;
         }
         if (!item.CanBuy)
         {
-            manager.OnToast(StringTable.GetString(5051));
+            manager.OnToast(StringTable.GetString(TextIds.Items.CantBuyYet));
             return;
         }
         if (!item.CanPay)
         {
-            manager.OnToast(StringTable.GetString(5052));
+            manager.OnToast(StringTable.GetString(TextIds.Items.NotEnoughSugar));
             return;
         }
         SoundManager.Instance.PlayEffectSound(Sound_MenuSound.Effect_Pen);
@@ -86,8 +86,8 @@ public class UIItemSlot : ScrollListSlot
                 BuyPermanent(bought);
                 break;
             case Item.UseType.Upgrade:
-                manager.OnSystemPopup(false, Format(5006, bought.name), StringTable.GetString(4001),
-                    () => SpendSugerThenUse(bought), StringTable.GetString(4002), null);
+                manager.OnSystemPopup(false, Format(TextIds.Items.BuyQuestion, bought.name), StringTable.GetString(TextIds.Buttons.Yes),
+                    () => SpendSugerThenUse(bought), StringTable.GetString(TextIds.Buttons.No), null);
                 break;
         }
     }
@@ -97,11 +97,11 @@ public class UIItemSlot : ScrollListSlot
         var limit = table.muFullCount;
         if (user.muCount + bought.arg > limit)
         {
-            UIManager.Instance.OnToast(Format(5015, limit));
+            UIManager.Instance.OnToast(Format(TextIds.Items.MuLimit, limit));
             return;
         }
-        UIManager.Instance.OnSystemPopup(false, Format(5002, bought.price, bought.name), StringTable.GetString(4001),
-            () => SpendSugerThenUse(bought), StringTable.GetString(4002), null);
+        UIManager.Instance.OnSystemPopup(false, Format(TextIds.Items.BuyForSugarQuestion, bought.price, bought.name), StringTable.GetString(TextIds.Buttons.Yes),
+            () => SpendSugerThenUse(bought), StringTable.GetString(TextIds.Buttons.No), null);
     }
 
     private void BuyPermanent(Item bought)
@@ -114,8 +114,8 @@ public class UIItemSlot : ScrollListSlot
             _ => (0, ""),
         };
         if (message == 0) return;
-        UIManager.Instance.OnSystemPopup(false, StringTable.GetString(message), StringTable.GetString(4022),
-            () => InAppPurchaseManager.BuyItem(sku, () => Grant(bought)), StringTable.GetString(4004), null);
+        UIManager.Instance.OnSystemPopup(false, StringTable.GetString(message), StringTable.GetString(TextIds.Buttons.Buy),
+            () => InAppPurchaseManager.BuyItem(sku, () => Grant(bought)), StringTable.GetString(TextIds.Buttons.Cancel), null);
     }
 
     /// <summary>
@@ -126,7 +126,7 @@ public class UIItemSlot : ScrollListSlot
     {
         if (!bought.CanPay)
         {
-            UIManager.Instance.OnToast(StringTable.GetString(5052));
+            UIManager.Instance.OnToast(StringTable.GetString(TextIds.Items.NotEnoughSugar));
             return;
         }
         user.SpendSuger(bought.price, () => Grant(bought));

@@ -89,7 +89,7 @@ public sealed class UIItemSlotInCounter : UIItemSlot
         imgBtnBracket.Color = colorBtnOn;
         itemPrice.Color = colorBtnOn;
         imgPaymentIcon.Sprite = paymentIcon[IconAdReady];
-        itemPrice.Content = StringTable.GetString(4013);
+        itemPrice.Content = StringTable.GetString(TextIds.Buttons.Free);
         btnPurchase.OnClick.AddListener(() => OnAdsButton(shown));
     }
 
@@ -126,7 +126,7 @@ public sealed class UIItemSlotInCounter : UIItemSlot
         var manager = UIManager.Instance;
         if (GameManager.gameManager?.IsTutorial() == true)
         {
-            manager.OnToast(StringTable.GetString(8052));
+            manager.OnToast(StringTable.GetString(TextIds.Boot.VideosUnavailable));
             return;
         }
         int message;
@@ -135,12 +135,12 @@ public sealed class UIItemSlotInCounter : UIItemSlot
         {
             if (user.teaTree == 1)
             {
-                manager.OnToast(StringTable.GetString(5017));
+                manager.OnToast(StringTable.GetString(TextIds.Items.TeaTreeNeverRunsOut));
                 return;
             }
             if (user.muCount + shown.arg > table.muFullCount)
             {
-                manager.OnToast(Format(5015, table.muFullCount));
+                manager.OnToast(Format(TextIds.Items.MuLimit, table.muFullCount));
                 return;
             }
             (message, placement) = (5001, AdsManager.Placement_Mu);
@@ -153,8 +153,8 @@ public sealed class UIItemSlotInCounter : UIItemSlot
         {
             return;
         }
-        manager.OnSystemPopup(false, Format(message, shown.arg), StringTable.GetString(4001),
-            () => manager.ads.ShowRewardedAds(placement, () => GetReward(shown)), StringTable.GetString(4002), null);
+        manager.OnSystemPopup(false, Format(message, shown.arg), StringTable.GetString(TextIds.Buttons.Yes),
+            () => manager.ads.ShowRewardedAds(placement, () => GetReward(shown)), StringTable.GetString(TextIds.Buttons.No), null);
     }
 
     public void GetReward(Item rewarded)

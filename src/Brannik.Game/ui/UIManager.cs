@@ -79,7 +79,7 @@ public sealed class UIManager : SingletonComponent<UIManager>
             else ((UIMenu)onScreen[^1]).ClickExit();
         }
         else if (World.Scenes.FindObjectOfType<GameUIManager>() is { isItemBoardOpend: true } screen) screen.CloseItemBoard();
-        else OnSystemPopup(true, string.Format("{0}\r\n{1}", UIString(1011), UIString(1012)), UIString(4005), World.Quit, UIString(4004), null);
+        else OnSystemPopup(true, string.Format("{0}\r\n{1}", UIString(TextIds.App.QuitQuestion), UIString(TextIds.App.ProgressSaved)), UIString(TextIds.Buttons.Quit), World.Quit, UIString(TextIds.Buttons.Cancel), null);
     }
 
     public void OnPopup(UIPopup popup)
@@ -137,7 +137,7 @@ public sealed class UIManager : SingletonComponent<UIManager>
     }
 
     public void OnSystemPopup(bool isSmallError, string message, Action? okBtnAction) =>
-        OnSystemPopup(isSmallError, message, UIString(4003), okBtnAction, "", null);
+        OnSystemPopup(isSmallError, message, UIString(TextIds.Buttons.Ok), okBtnAction, "", null);
 
     public void OnSystemPopup(bool isSmallError, string message, string yes, Action? yesBtnAction) =>
         OnSystemPopup(isSmallError, message, yes, yesBtnAction, "", null);

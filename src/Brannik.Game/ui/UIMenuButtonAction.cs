@@ -58,12 +58,12 @@ public sealed class UIMenuButtonAction : Component
     {
         imgBtnBend.Color = IsBendOpen() ? Color.White : Color.White.WithAlpha(0.5f);
         if (achieveIcons.Length > 0) imgBtnAchievement.Sprite = achieveIcons[0];
-        txtBtnStory.Content = StringTable.GetString(2021);
-        txtBtnRecipe.Content = StringTable.GetString(2022);
-        txtBtnBend.Content = StringTable.GetString(2023);
-        txtBtnShop.Content = StringTable.GetString(2002);
-        txtBtnAchievement.Content = StringTable.GetString(2004);
-        txtBtnSetting.Content = StringTable.GetString(2005);
+        txtBtnStory.Content = StringTable.GetString(TextIds.Screen.Story);
+        txtBtnRecipe.Content = StringTable.GetString(TextIds.Screen.Recipes);
+        txtBtnBend.Content = StringTable.GetString(TextIds.Screen.Band);
+        txtBtnShop.Content = StringTable.GetString(TextIds.Screen.Shop);
+        txtBtnAchievement.Content = StringTable.GetString(TextIds.Screen.Achievements);
+        txtBtnSetting.Content = StringTable.GetString(TextIds.Screen.Settings);
         game = GameManager.gameManager;
         if (game != null) game.MoveAction += ShowBadgeCupboard;
         user.DisplaySugerCount += ShowBadgeShop;
@@ -97,7 +97,7 @@ public sealed class UIMenuButtonAction : Component
         if (manager.isMenuOn) return;
         if (!IsBendOpen())
         {
-            manager.OnToast(StringTable.GetString(3032));
+            manager.OnToast(StringTable.GetString(TextIds.Story.BandFromStage));
             return;
         }
         OpenBook(menuBend, UICoverPage.CoverPageType.Bend, Sound_MenuSound.MENU_Bend);
@@ -118,7 +118,7 @@ public sealed class UIMenuButtonAction : Component
         if (manager.isMenuOn) return;
         if (manager.isPopupOn)
         {
-            manager.OnToast(StringTable.GetString(3053));
+            manager.OnToast(StringTable.GetString(TextIds.Shop.CloseThePopupFirst));
             return;
         }
         menuShop.SetActive(true);
@@ -144,7 +144,7 @@ public sealed class UIMenuButtonAction : Component
         if (manager.isMenuOn) return;
         if (user.isGuest)
         {
-            manager.OnToast(StringTable.GetString(3062).Replace("{0}", AchievementService));
+            manager.OnToast(StringTable.GetString(TextIds.Settings.SignInForAchievements).Replace("{0}", AchievementService));
             return;
         }
         user.Achievements.ShowAchievementsUI();

@@ -38,9 +38,9 @@ public sealed class UIMenuCounterShop : UIMenu
         base.OnEnable();
         menuWindow.LocalPosition = new Vector3(0, 50, 0);
         menuWindow.TweenLocalMoveY(10, 0.5f);
-        txtTitle.Content = StringTable.GetString(2006);
-        labTeabag.Content = StringTable.GetString(3055);
-        labSuger.Content = StringTable.GetString(3056);
+        txtTitle.Content = StringTable.GetString(TextIds.Screen.TeaCounter);
+        labTeabag.Content = StringTable.GetString(TextIds.Shop.TeaBags);
+        labSuger.Content = StringTable.GetString(TextIds.Shop.Sugar);
         tabMenu.SetTapButton((int)CounterItemType.Teabag);
         UpdateList((int)CounterItemType.Teabag);
         user.DisplaySugerCount += RefreshOnChange;

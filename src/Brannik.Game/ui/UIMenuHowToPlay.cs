@@ -8,7 +8,6 @@ namespace Brannik.Game.UI;
 /// <summary>The how-to-play pages: one picture and one text a page, turned with the page controller.</summary>
 public sealed class UIMenuHowToPlay : UIMenu
 {
-    public const int FirstPageText = 7051;
 
     public SceneObject[] diagrams = [];
     public Text txtTutorial = null!;
@@ -38,7 +37,7 @@ public sealed class UIMenuHowToPlay : UIMenu
     {
         curDiagram = diagram;
         for (var i = 0; i < diagrams.Length; i++) diagrams[i].SetActive(i == diagram);
-        txtTutorial.Content = StringTable.GetString(FirstPageText + diagram);
+        txtTutorial.Content = StringTable.GetString(TextIds.Tutorial.HowToPlayPages.At(diagram));
         pageController.SetPageController(diagram + 1, allDiagram);
     }
 

@@ -14,7 +14,7 @@ public sealed class UIMenuNotice : UIMenu
     protected override void OnEnable()
     {
         base.OnEnable();
-        labTitle.Content = StringTable.GetString(3085);
+        labTitle.Content = StringTable.GetString(TextIds.Settings.Notice);
         txtNotice.Content = table.noticeText;
         setting?.DisappearBadgeNotice();
         mainMenu?.DisappearBadgeNotice();

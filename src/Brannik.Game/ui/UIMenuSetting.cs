@@ -58,34 +58,34 @@ public sealed class UIMenuSetting : UIMenu
     protected override void OnEnable()
     {
         base.OnEnable();
-        txtTitle.Content = StringTable.GetString(2005);
+        txtTitle.Content = StringTable.GetString(TextIds.Screen.Settings);
         menuWindow.LocalPosition = Vector3.Zero;
         menuWindow.TweenLocalMoveY(50, 0.5f);
         btnBGM.SetButton(sound.isOnBgm, sound.TurnBGM);
         btnSound.SetButton(sound.isOnSound, sound.TurnEffectSound);
-        labBGM.Content = StringTable.GetString(3081);
-        labSound.Content = StringTable.GetString(3082);
+        labBGM.Content = StringTable.GetString(TextIds.Settings.Music);
+        labSound.Content = StringTable.GetString(TextIds.Settings.SoundEffects);
         btnAlarm.SetButton(World.Settings.GetInt(ConfigString.Ib_Alarm, ConfigString.Ib_AlarmDefault) == 1, NetworkManager.Instance.SetUseAlarm);
-        labAlarm.Content = StringTable.GetString(3089);
-        labLanguage.Content = StringTable.GetString(9001);
-        txtLanguage.Content = StringTable.GetString(9010 + (int)table.curLang);
+        labAlarm.Content = StringTable.GetString(TextIds.Settings.MuFullAlarm);
+        labLanguage.Content = StringTable.GetString(TextIds.Languages.Language);
+        txtLanguage.Content = StringTable.GetString(TextIds.Languages.Names.At((int)table.curLang - 1));
         txtVer.Content = "Ver. " + World.Device.AppVersion;
         txtDeviceId.Content = "Care ID : " + World.Device.DeviceUniqueId;
         iconGuest.SetActive(user.isGuest);
         iconPro.SetActive(UIManager.IsPro());
-        labNotice.Content = StringTable.GetString(3085);
+        labNotice.Content = StringTable.GetString(TextIds.Settings.Notice);
         if (World.Settings.GetInt(ConfigString.I_Notice, ConfigString.I_NoticeDefault) != table.noticeVer) ShowBadgeNotice();
         else DisappearBadgeNotice();
-        labReset.Content = StringTable.GetString(3092);
-        labHowToPlay.Content = StringTable.GetString(3083);
-        labCredit.Content = StringTable.GetString(3084);
+        labReset.Content = StringTable.GetString(TextIds.Settings.ResetProgress);
+        labHowToPlay.Content = StringTable.GetString(TextIds.Settings.HowToPlay);
+        labCredit.Content = StringTable.GetString(TextIds.Settings.Credits);
         popupLanguage.SetActive(false);
     }
 
     /// <summary>The chooser names each language in its own words.</summary>
     private void ShowLanguageNames()
     {
-        for (var i = 0; i < labLanguages.Length; i++) labLanguages[i].Content = StringTable.GetString(9011 + i);
+        for (var i = 0; i < labLanguages.Length; i++) labLanguages[i].Content = StringTable.GetString(TextIds.Languages.Names.At(i));
     }
 
     public void ShowBadgeNotice() => badgeNoice.SetActive(true);
@@ -105,7 +105,7 @@ public sealed class UIMenuSetting : UIMenu
         var lang = (Language)chooseLang;
         if (lang == table.curLang)
         {
-            manager.OnToast(StringTable.GetString(1081));
+            manager.OnToast(StringTable.GetString(TextIds.App.LanguageInUse));
             return;
         }
         table.ChangeLanguage(lang);
@@ -127,8 +127,8 @@ public sealed class UIMenuSetting : UIMenu
     }
 
     public void ClickReset() =>
-        manager.OnSystemPopup(true, StringTable.GetString(3093), StringTable.GetString(3092), user.ResetUserData,
-            StringTable.GetString(4004), null);
+        manager.OnSystemPopup(true, StringTable.GetString(TextIds.Settings.ResetQuestion), StringTable.GetString(TextIds.Settings.ResetProgress), user.ResetUserData,
+            StringTable.GetString(TextIds.Buttons.Cancel), null);
 
     public void GoVarlundFacebookPage() => World.Device.OpenUrl(World.Settings.GetString(Setting_FacebookPage, DefaultFacebookPage));
 
@@ -137,7 +137,7 @@ public sealed class UIMenuSetting : UIMenu
     /// <summary>Subject and body go to the plugin as one argument; it builds the mail link and escapes both.</summary>
     public void SendMail()
     {
-        var body = StringTable.GetString(3096).Replace("{0}", World.Device.AppVersion).Replace("{1}", user.userId);
-        Core.native.Call("sns.sendEmail", StringTable.GetString(3095) + NativeManager.SEPARATOR + body, "sendEmail", null);
+        var body = StringTable.GetString(TextIds.Settings.MailBody).Replace("{0}", World.Device.AppVersion).Replace("{1}", user.userId);
+        Core.native.Call("sns.sendEmail", StringTable.GetString(TextIds.Settings.MailSubject) + NativeManager.SEPARATOR + body, "sendEmail", null);
     }
 }

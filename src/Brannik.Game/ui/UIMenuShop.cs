@@ -30,8 +30,8 @@ public sealed class UIMenuShop : UIMenu
         base.OnEnable();
         menuWindow.LocalPosition = new Vector3(0, -20, 0);
         menuWindow.TweenLocalMoveY(30, 0.5f);
-        txtTitle.Content = StringTable.GetString(2002);
-        labIAPNotice.Content = StringTable.GetString(3057);
+        txtTitle.Content = StringTable.GetString(TextIds.Screen.Shop);
+        labIAPNotice.Content = StringTable.GetString(TextIds.Shop.PaidItemsNotice);
         btnRestore.SetActive(false);
         UpdateList();
         user.DisplaySugerCount += RefreshOnSuger;

@@ -28,11 +28,11 @@ public sealed class UIStarterPackShop : UIPopup
         // The pictures are ordered Korean, English, Japanese: one less than the language's number.
         var picture = (int)table.curLang - 1;
         if (picture >= 0 && picture < packInfoImages.Length) packInfo.Sprite = packInfoImages[picture];
-        txtTitle.Content = StringTable.GetString(5035);
-        txtNotice.Content = StringTable.GetString(5036);
-        txtOfferCloses.Content = string.Format(CultureInfo.InvariantCulture, StringTable.GetString(5033), GameUIManager.LastStarterPackStage - UserData.Instance.curSeq);
-        labGetItNow.Content = StringTable.GetString(4027);
-        labNoThanks.Content = StringTable.GetString(4028);
+        txtTitle.Content = StringTable.GetString(TextIds.Items.StarterPack);
+        txtNotice.Content = StringTable.GetString(TextIds.Items.StarterPackOffer);
+        txtOfferCloses.Content = string.Format(CultureInfo.InvariantCulture, StringTable.GetString(TextIds.Items.OfferEndsIn), GameUIManager.LastStarterPackStage - UserData.Instance.curSeq);
+        labGetItNow.Content = StringTable.GetString(TextIds.Buttons.GetItNow);
+        labNoThanks.Content = StringTable.GetString(TextIds.Buttons.NoThanks);
         BackKeyAction = ClickNoThanks;
     }
 

@@ -36,15 +36,15 @@ public static class UITemplates
         var dim = root.AddComponent<Image>();
         dim.Color = UIPalette.Dim;
 
-        var face = UIBuild.Frame(root, "Panel", new Vector2(600, 440), Vector2.Zero, UIPalette.Cream, UIPalette.Caramel, 10, "UI_popup_frame");
-        var content = UIBuild.Label(face.SceneObject, "txtContent", new Vector2(500, 240), new Vector2(0, 50), 32, UIPalette.Cocoa);
+        var face = UIKit.Frame(root, "Panel", new Vector2(600, 440), Vector2.Zero, UIPalette.Cream, UIPalette.Caramel, 10, "UI_popup_frame");
+        var content = Widgets.Label(face.SceneObject, "txtContent", new Vector2(500, 240), new Vector2(0, 50), 32, UIPalette.Cocoa);
         content.LineSpacing = 1.15f;
 
-        var one = UIBuild.Node(face.SceneObject, "oneBtnSet", new Vector2(580, 100), new Vector2(0, -145));
-        var (btnOne, labOne) = UIBuild.TextButton(one, "btnOne", new Vector2(280, 96), Vector2.Zero, UIPalette.Caramel, UIPalette.DarkCaramel, UIPalette.Cocoa, art: "UI_btn_primary");
-        var two = UIBuild.Node(face.SceneObject, "twoBtnSet", new Vector2(580, 100), new Vector2(0, -145));
-        var (yes, labYes) = UIBuild.TextButton(two, "btnTwoYes", new Vector2(240, 96), new Vector2(-130, 0), UIPalette.Caramel, UIPalette.DarkCaramel, UIPalette.Cocoa, art: "UI_btn_yes");
-        var (no, labNo) = UIBuild.TextButton(two, "btnTwoNo", new Vector2(240, 96), new Vector2(130, 0), UIPalette.Milk, UIPalette.Caramel, UIPalette.Cocoa, art: "UI_btn_no");
+        var one = Widgets.Node(face.SceneObject, "oneBtnSet", new Vector2(580, 100), new Vector2(0, -145));
+        var (btnOne, labOne) = UIKit.TextButton(one, "btnOne", new Vector2(280, 96), Vector2.Zero, UIPalette.Caramel, UIPalette.DarkCaramel, UIPalette.Cocoa, art: "UI_btn_primary");
+        var two = Widgets.Node(face.SceneObject, "twoBtnSet", new Vector2(580, 100), new Vector2(0, -145));
+        var (yes, labYes) = UIKit.TextButton(two, "btnTwoYes", new Vector2(240, 96), new Vector2(-130, 0), UIPalette.Caramel, UIPalette.DarkCaramel, UIPalette.Cocoa, art: "UI_btn_yes");
+        var (no, labNo) = UIKit.TextButton(two, "btnTwoNo", new Vector2(240, 96), new Vector2(130, 0), UIPalette.Milk, UIPalette.Caramel, UIPalette.Cocoa, art: "UI_btn_no");
         one.SetActive(false);
         two.SetActive(false);
 
@@ -66,9 +66,9 @@ public static class UITemplates
         var world = parent?.World ?? World.Current;
         var root = new SceneObject(world, ToastName, parent, ui: true);
         root.RectTransform.SizeDelta = new Vector2(620, 96);
-        var face = UIBuild.Frame(root, "Plate", new Vector2(620, 110), Vector2.Zero, UIPalette.Cocoa.WithAlpha(0.94f), UIPalette.Caramel, 5, "UI_toast_plate");
+        var face = UIKit.Frame(root, "Plate", new Vector2(620, 110), Vector2.Zero, UIPalette.Cocoa.WithAlpha(0.94f), UIPalette.Caramel, 5, "UI_toast_plate");
         foreach (var image in root.GetComponentsInChildren<Image>()) image.RaycastTarget = false;
-        var text = UIBuild.Label(face.SceneObject, "txtMessage", new Vector2(580, 80), Vector2.Zero, 30, UIPalette.Cream);
+        var text = Widgets.Label(face.SceneObject, "txtMessage", new Vector2(580, 80), Vector2.Zero, 30, UIPalette.Cream);
         var toast = root.AddComponent<UIToast>();
         toast.txtMessage = text;
         return root;

@@ -8,8 +8,8 @@ namespace Brannik.Game.UI;
 /// <summary>A switch that shows its state by background colour and an "on" or "off" word.</summary>
 public sealed class UITextRadioButton : UIRadioButton
 {
-    public const int OnTextId = 4051;
-    public const int OffTextId = 4052;
+    public const int OnTextId = TextIds.Buttons.On;
+    public const int OffTextId = TextIds.Buttons.Off;
 
     public Color onStateBg = UIPalette.Caramel;
     public Color onStateText = UIPalette.Cream;

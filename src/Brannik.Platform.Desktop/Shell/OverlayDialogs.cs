@@ -28,13 +28,13 @@ public sealed class OverlayDialogs(World world) : IPlatformDialogs
 
     public void ConfirmPurchase(string product, Action<bool> decided) => Modal(close =>
     {
-        var root = OverlayWidgets.Blocker(world.Overlay, DialogName);
-        var card = OverlayWidgets.Card(root, "PlatformPurchase", new Vector2(600, 420));
-        OverlayWidgets.Label(card, "PlatformPurchaseTitle", new Vector2(540, 70), new Vector2(0, 140), 38, "Sandbox store", OverlayWidgets.Cocoa).Bold = true;
-        OverlayWidgets.Label(card, "PlatformPurchaseProduct", new Vector2(540, 120), new Vector2(0, 40), 30,
-            $"Buy \"{product}\"?\nNo money is charged.", OverlayWidgets.Cocoa);
-        OverlayWidgets.TextButton(card, BuyButton, ButtonSize, new Vector2(-140, -120), "Buy", OverlayWidgets.Mint, () => close(() => decided(true)));
-        OverlayWidgets.TextButton(card, CancelButton, ButtonSize, new Vector2(140, -120), "Cancel", OverlayWidgets.Caramel, () => close(() => decided(false)));
+        var root = OverlayKit.Blocker(world.Overlay, DialogName);
+        var card = OverlayKit.Card(root, "PlatformPurchase", new Vector2(600, 420));
+        OverlayKit.Label(card, "PlatformPurchaseTitle", new Vector2(540, 70), new Vector2(0, 140), 38, "Sandbox store", bold: true);
+        OverlayKit.Label(card, "PlatformPurchaseProduct", new Vector2(540, 120), new Vector2(0, 40), 30,
+            $"Buy \"{product}\"?\nNo money is charged.");
+        OverlayKit.TextButton(card, BuyButton, ButtonSize, new Vector2(-140, -120), "Buy", OverlayKit.Mint, () => close(() => decided(true)));
+        OverlayKit.TextButton(card, CancelButton, ButtonSize, new Vector2(140, -120), "Cancel", OverlayKit.Caramel, () => close(() => decided(false)));
         return root;
     });
 
@@ -53,41 +53,36 @@ public sealed class OverlayDialogs(World world) : IPlatformDialogs
             return;
         }
         if (banner is { IsDestroyed: false }) return;
-        var strip = OverlayWidgets.Panel(world.Overlay, BannerName, new Vector2(0, 100), Vector2.Zero, OverlayWidgets.Caramel);
-        strip.RaycastTarget = true;
-        strip.RectTransform.AnchorMin = Vector2.Zero;
-        strip.RectTransform.AnchorMax = new Vector2(1, 0);
-        strip.RectTransform.Pivot = new Vector2(0.5f, 0);
-        OverlayWidgets.Label(strip.SceneObject, BannerName + "Text", new Vector2(700, 90), Vector2.Zero, 30,
-            "Advertisement · a cup of tea goes well with a puzzle", OverlayWidgets.Cream);
+        var strip = Widgets.Panel(world.Overlay, BannerName, new Vector2(0, 100), color: OverlayKit.Caramel, anchor: Anchor.StretchBottom, catchesPointer: true);
+        OverlayKit.Label(strip.SceneObject, BannerName + "Text", new Vector2(700, 90), Vector2.Zero, 30,
+            "Advertisement · a cup of tea goes well with a puzzle", OverlayKit.Cream);
         banner = strip.SceneObject;
         banner.Transform.SetAsFirstSibling();
     }
 
     public void ShowNotice(string text)
     {
-        var card = OverlayWidgets.Panel(world.Overlay, NoticeName, new Vector2(660, 150), new Vector2(0, 420), OverlayWidgets.Cocoa);
-        card.RaycastTarget = true;
+        var card = Widgets.Panel(world.Overlay, NoticeName, new Vector2(660, 150), new Vector2(0, 420), OverlayKit.Cocoa);
         var timer = card.SceneObject.AddComponent<NoticeTimer>();
-        card.SceneObject.AddComponent<Button>().OnClick.AddListener(timer.Dismiss);
-        OverlayWidgets.Label(card.SceneObject, NoticeName + "Text", new Vector2(620, 130), Vector2.Zero, 26, text, OverlayWidgets.Cream);
+        Widgets.Clickable(card, timer.Dismiss);
+        OverlayKit.Label(card.SceneObject, NoticeName + "Text", new Vector2(620, 130), Vector2.Zero, 26, text, OverlayKit.Cream);
     }
 
     public void ShowAchievements(IReadOnlyList<AchievementState> achievements, Action closed) => Modal(close =>
     {
         const float rowHeight = 54;
         var height = Math.Min(1000, 260 + rowHeight * Math.Max(1, achievements.Count));
-        var root = OverlayWidgets.Blocker(world.Overlay, DialogName);
-        var card = OverlayWidgets.Card(root, "PlatformAchievements", new Vector2(640, height));
-        OverlayWidgets.Label(card, "PlatformAchievementsTitle", new Vector2(580, 70), new Vector2(0, height / 2 - 60), 38, "Achievements", OverlayWidgets.Cocoa).Bold = true;
+        var root = OverlayKit.Blocker(world.Overlay, DialogName);
+        var card = OverlayKit.Card(root, "PlatformAchievements", new Vector2(640, height));
+        OverlayKit.Label(card, "PlatformAchievementsTitle", new Vector2(580, 70), new Vector2(0, height / 2 - 60), 38, "Achievements", bold: true);
         var shown = achievements.Take((int)((height - 260) / rowHeight)).ToList();
         var lines = shown.Count == 0 ? ["Nothing yet. Keep brewing!"] : shown.Select(Describe).ToList();
         for (var i = 0; i < lines.Count; i++)
         {
-            OverlayWidgets.Label(card, "PlatformAchievement" + i, new Vector2(580, rowHeight), new Vector2(0, height / 2 - 130 - i * rowHeight), 26,
-                lines[i], OverlayWidgets.Cocoa).Alignment = TextAnchor.MiddleLeft;
+            OverlayKit.Label(card, "PlatformAchievement" + i, new Vector2(580, rowHeight), new Vector2(0, height / 2 - 130 - i * rowHeight), 26,
+                lines[i]).Alignment = TextAnchor.MiddleLeft;
         }
-        OverlayWidgets.TextButton(card, AchievementsClose, ButtonSize, new Vector2(0, -height / 2 + 75), "Close", OverlayWidgets.Caramel, () => close(closed));
+        OverlayKit.TextButton(card, AchievementsClose, ButtonSize, new Vector2(0, -height / 2 + 75), "Close", OverlayKit.Caramel, () => close(closed));
         return root;
     });
 
@@ -100,17 +95,17 @@ public sealed class OverlayDialogs(World world) : IPlatformDialogs
 
     private SceneObject Advert(string title, float seconds, bool rewarded, Action<bool> finished)
     {
-        var root = OverlayWidgets.Blocker(world.Overlay, DialogName);
-        var screen = OverlayWidgets.Panel(root, "PlatformAdvert", new Vector2(660, 900), Vector2.Zero, OverlayWidgets.Screen);
-        OverlayWidgets.Label(screen.SceneObject, "PlatformAdvertTitle", new Vector2(600, 80), new Vector2(0, 340), 40, title, OverlayWidgets.Cream).Bold = true;
-        OverlayWidgets.Label(screen.SceneObject, "PlatformAdvertBody", new Vector2(600, 300), new Vector2(0, 80), 32,
-            "Brannik tea house\nfresh leaves, warm cups", OverlayWidgets.Cream);
-        var countdown = OverlayWidgets.Label(screen.SceneObject, "PlatformAdvertCountdown", new Vector2(600, 70), new Vector2(0, -200), 30, "", OverlayWidgets.Cream);
+        var root = OverlayKit.Blocker(world.Overlay, DialogName);
+        var screen = Widgets.Panel(root, "PlatformAdvert", new Vector2(660, 900), color: OverlayKit.Screen);
+        OverlayKit.Label(screen.SceneObject, "PlatformAdvertTitle", new Vector2(600, 80), new Vector2(0, 340), 40, title, OverlayKit.Cream, bold: true);
+        OverlayKit.Label(screen.SceneObject, "PlatformAdvertBody", new Vector2(600, 300), new Vector2(0, 80), 32,
+            "Brannik tea house\nfresh leaves, warm cups", OverlayKit.Cream);
+        var countdown = OverlayKit.Label(screen.SceneObject, "PlatformAdvertCountdown", new Vector2(600, 70), new Vector2(0, -200), 30, "", OverlayKit.Cream);
         var player = root.AddComponent<AdvertPlayer>();
         player.Seconds = seconds;
         player.Rewarded = rewarded;
         player.Countdown = countdown;
-        player.Close = OverlayWidgets.TextButton(screen.SceneObject, AdvertClose, ButtonSize, new Vector2(0, -340), "Close", OverlayWidgets.Caramel, player.ClickClose);
+        player.Close = OverlayKit.TextButton(screen.SceneObject, AdvertClose, ButtonSize, new Vector2(0, -340), "Close", OverlayKit.Caramel, player.ClickClose);
         player.Begin(finished);
         return root;
     }

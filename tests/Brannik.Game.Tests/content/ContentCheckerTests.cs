@@ -48,6 +48,8 @@ public sealed class ContentCheckerTests : IDisposable
     {
         { "Data/jp_tolotable.json", "remove:20105", "Data/jp_tolotable.json: record 20105: Tolo of stage 10 missing" },
         { "Data/kr_ui_stringtable.json", "remove:8012", "Data/kr_ui_stringtable.json: record 8012: interface text missing" },
+        { "Data/en_ui_stringtable.json", $"remove:{TextIds.Story.BandName}", "Data/en_ui_stringtable.json: record 3033: interface text missing" },
+        { "Data/jp_ui_stringtable.json", $"remove:{TextIds.Tutorial.HowToPlayPages.At(7)}", "Data/jp_ui_stringtable.json: record 7058: interface text missing" },
         { "Data/jp_ui_stringtable.json", "text:5003", "Data/jp_ui_stringtable.json: record 5003: placeholders {} differ from the English {0}" },
         { "Data/en_storytable.json", "box:7", "Data/en_storytable.json: record 7: column \"box\": \"x\" is not a decimal integer" },
         { "Data/kr_cuptable.json", "remove:302", "Data/kr_cuptable.json: record 302: cup of stage 20 missing" },

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Brannik.Engine.Core;
+using Brannik.Engine.UI;
 using Brannik.Engine.Input;
 using Brannik.Game.Board;
 using Brannik.Game.Content;
 using Brannik.Game.Game;
 using Brannik.Game.Player;
 using Brannik.Game.Scenes;
+using Brannik.Game.UI;
 
 namespace Brannik.Game.Tests.Game;
 
@@ -47,8 +49,8 @@ public class TutorialTests
     /// <summary>A closed menu with a button in its top right corner.</summary>
     private static SceneObject StandInMenu(GameSceneFixture f, string name)
     {
-        var menu = GameArt.Stretched(f.Ui.canvas.SceneObject, name);
-        var close = GameArt.IconButton(menu, "BtnClose", "UI_btn_close", new Vector2(84, 84), new Vector2(-46, -46), null);
+        var menu = Widgets.Fill(f.Ui.canvas.SceneObject, name);
+        var close = UIKit.IconButton(menu, "BtnClose", "UI_btn_close", new Vector2(84, 84), new Vector2(-46, -46), null);
         close.RectTransform.AnchorMin = close.RectTransform.AnchorMax = Vector2.One;
         menu.SetActive(false);
         return menu;

@@ -144,7 +144,7 @@ public class SettingTests
         setting.ClickHowToGameButton();
         var howTo = setting.howToPlay.RequireComponent<UIMenuHowToPlay>();
         var pages = howTo.pageController;
-        Assert.Equal(InterfaceTextIds.HowToPlayPages, howTo.allDiagram);
+        Assert.Equal(TextIds.Tutorial.HowToPlayPages.Count, howTo.allDiagram);
         Assert.Equal("1 / 8", pages.txtPage.Content);
         Assert.False(pages.btnPrevious.ActiveSelf);
         Assert.True(pages.btnNext.ActiveSelf);

@@ -1,0 +1,7 @@
+namespace Brannik.Engine.UI;
+
+public enum LayoutAxis
+{
+    Horizontal,
+    Vertical,
+}
