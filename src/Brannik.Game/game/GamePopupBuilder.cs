@@ -85,7 +85,7 @@ public static class GamePopupBuilder
         var (button, label) = UIKit.PillButton(parent, name, sprite, new Vector2(480, 92), position, UIPalette.Cocoa, 28, onClick);
         if (icon == null) return label;
         var iconImage = UIKit.Picture(button.SceneObject, "Icon", null, new Vector2(60, 60), new Vector2(-180, 3));
-        iconImage.Sprite = UIKit.Sprite(parent.World, icon) ?? SpriteContainer.Instance.GetItemIcon(UIGameUseItem.Spoon);
+        iconImage.Sprite = UIKit.Sprite(icon) ?? SpriteContainer.Instance.GetItemIcon(UIGameUseItem.Spoon);
         label.RectTransform.SizeDelta = new Vector2(340, 60);
         label.RectTransform.AnchoredPosition = new Vector2(30, 3);
         return label;

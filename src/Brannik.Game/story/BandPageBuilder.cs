@@ -75,7 +75,7 @@ public static class BandPageBuilder
         var (button, label) = UIKit.PillButton(page, "BtnGoConcert", "UI_btn_go_concert_0", new Vector2(300, 100), new Vector2(165, -414), UIPalette.Cream, 30, menu.ClickGoToConcert, anchor: Anchor.Top.Centred());
         label.Outline = UIPalette.Cocoa;
         menu.imgBtnGoConcert = button.SceneObject.RequireComponent<Image>();
-        menu.goConcertBtnSprites = [UIKit.Sprite(page.World, "UI_btn_go_concert_0"), UIKit.Sprite(page.World, "UI_btn_go_concert_1")];
+        menu.goConcertBtnSprites = [UIKit.Sprite("UI_btn_go_concert_0"), UIKit.Sprite("UI_btn_go_concert_1")];
         menu.goConcertLabColors = [UIPalette.Cream, DisabledLabel];
         menu.labGoConcert = label;
     }
@@ -142,7 +142,7 @@ public static class BandPageBuilder
         backdrop.RaycastTarget = true;
         var viewer = root.AddComponent<UIPosterViewer>();
         viewer.poster = UIKit.Picture(root, "poster", "UI_poster_0", ViewerPosterSize, new Vector2(0, 60));
-        viewer.posterSprites = Enumerable.Range(0, Posters).Select(i => UIKit.Sprite(menuLayer.World, "UI_poster_" + i)).ToArray();
+        viewer.posterSprites = Enumerable.Range(0, Posters).Select(i => UIKit.Sprite("UI_poster_" + i)).ToArray();
         UIKit.IconButton(root, "BtnClose", "UI_btn_close", new Vector2(96, 96), new Vector2(-60, -60), viewer.ClickExit, anchor: Anchor.TopRight.Centred());
 
         var preview = UIKit.Picture(root, "preview", "UI_popup_frame", new Vector2(640, 210), new Vector2(0, 170), sliced: true, anchor: Anchor.Bottom.Centred());

@@ -29,8 +29,8 @@ public static class CoverPageBuilder
         var page = cover.AddComponent<UICoverPage>();
         page.labelIcon = UIKit.Picture(face.SceneObject, "labelIcon", null, new Vector2(300, 300), new Vector2(0, 90));
         page.labelTag = UIKit.Picture(face.SceneObject, "labelTag", null, new Vector2(420, 144), new Vector2(0, -150));
-        page.iconSprites = Keys.Select(k => UIKit.Sprite(layer.World, "UI_cover_icon_" + k)).ToArray();
-        page.tagSprites = Keys.Select(k => UIKit.Sprite(layer.World, "UI_cover_tag_" + k)).ToArray();
+        page.iconSprites = Keys.Select(k => UIKit.Sprite("UI_cover_icon_" + k)).ToArray();
+        page.tagSprites = Keys.Select(k => UIKit.Sprite("UI_cover_tag_" + k)).ToArray();
 
         cover.AddComponent<Animator>().AddClip(UICoverPage.OpenPageTrigger, _ => OpenPage(face.Transform, group));
         cover.SetActive(false);

@@ -12,11 +12,11 @@ namespace Brannik.Game.UI;
 /// </summary>
 public static class UIKit
 {
-    /// <summary>A kit sprite by name; null when no sheet has it.</summary>
-    public static Sprite? Sprite(World world, string name) => UIArt.Find(world, name);
+    /// <summary>A kit sprite by name, from the current world's art; null when no sheet has it.</summary>
+    public static Sprite? Sprite(string name) => UIArt.Find(World.Current, name);
 
     public static Image Picture(SceneObject parent, string name, string? sprite, Vector2 size, Vector2 at = default, Anchor? anchor = null, bool sliced = false) =>
-        Widgets.Picture(parent, name, sprite == null ? null : Sprite(parent.World, sprite), size, at, anchor, sliced);
+        Widgets.Picture(parent, name, sprite == null ? null : UIArt.Find(parent.World, sprite), size, at, anchor, sliced);
 
     /// <summary>A button that is only a picture.</summary>
     public static Button IconButton(SceneObject parent, string name, string? sprite, Vector2 size, Vector2 at = default, Action? onClick = null, Anchor? anchor = null) =>

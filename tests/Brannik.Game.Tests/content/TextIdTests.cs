@@ -23,6 +23,7 @@ public partial class TextIdTests
     [InlineData("UIString(4003)", true)]
     [InlineData("Toast(6072);", true)]
     [InlineData("Refuse(5013);", true)]
+    [InlineData("new(Text(7001), null, onGrid)", true)]
     [InlineData("StringTable.GetString(3014 + b)", true)]
     [InlineData("GetString(TextIds.Items.NotEnoughSugar)", false)]
     [InlineData("Settings.GetString(key, 1000)", false)]
@@ -38,6 +39,6 @@ public partial class TextIdTests
     }
 
     // A text call whose first argument starts with a number.
-    [GeneratedRegex(@"\b(GetString|UIString|Toast|OnToast|Refuse)\(\s*\d")]
+    [GeneratedRegex(@"\b(GetString|UIString|Toast|OnToast|Refuse|Text)\(\s*\d")]
     private static partial Regex BareId();
 }
