@@ -110,7 +110,7 @@ public sealed class DatabaseManager : Component
         if (!answer.StartsWith(STORE_DAMAGED, StringComparison.Ordinal)) return;
         var kept = Path.GetFileName(answer[STORE_DAMAGED.Length..]);
         World.Log.Write("The platform store was damaged and kept as " + kept);
-        UIManager.Instance.OnSystemPopup(true, StringTable.GetString(8030).Replace("{0}", kept), null);
+        UIManager.Instance.OnSystemPopup(true, StringTable.GetString(TextIds.Boot.DamagedSaveKept).Replace("{0}", kept), null);
     });
 
     /// <summary>Loads the record of <paramref name="u"/>, or creates it (merging this device's guest record).</summary>
