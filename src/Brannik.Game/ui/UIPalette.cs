@@ -12,8 +12,6 @@ public static class UIPalette
     public static readonly Color Cocoa = Color.FromHex("#5B3A22");
     public static readonly Color Shadow = Color.FromHex("#3B2414").WithAlpha(0.35f);
     public static readonly Color Dim = Color.FromHex("#2E1C10").WithAlpha(0.55f);
-    /// <summary>The gold of a full-grown Tolo's counter.</summary>
-    public static readonly Color Grown = new(1f, 0.93f, 0.62f);
     /// <summary>A count going up.</summary>
     public static readonly Color Gain = Color.FromHex("#3E7A36");
 }
