@@ -4,7 +4,6 @@ using Brannik.Engine.Rendering;
 using Brannik.Engine.UI;
 using Brannik.Game.Content;
 using Brannik.Game.Game;
-using Brannik.Game.Scenes;
 using Brannik.Game.UI;
 
 namespace Brannik.Game.Story;
@@ -26,16 +25,7 @@ public static class BandPageBuilder
 
     public static UIMenuBend BuildBandPage(SceneObject menuLayer)
     {
-        var root = Widgets.Fill(menuLayer, "UIMenuBend");
-        var backdrop = root.AddComponent<Image>();
-        backdrop.Color = UIPalette.Milk;
-        backdrop.RaycastTarget = true;
-        var frame = UIKit.Picture(root, "Frame", "UI_menu_frame", Vector2.Zero, Vector2.Zero, sliced: true);
-        frame.RectTransform.Stretch();
-        var bottom = GameSceneBuilder.BannerHeight + 10;
-        frame.RectTransform.SizeDelta = new Vector2(-24, -(bottom + 12));
-        frame.RectTransform.AnchoredPosition = new Vector2(0, (bottom - 12) / 2);
-        var page = frame.SceneObject;
+        var (root, page) = AlbumBuilder.MenuPage(menuLayer, "UIMenuBend");
 
         var menu = root.AddComponent<UIMenuBend>();
         var ribbon = UIKit.Picture(page, "Ribbon", "UI_ribbon_title", new Vector2(520, 130), new Vector2(0, -82), sliced: true, anchor: Anchor.Top.Centred());
