@@ -40,24 +40,17 @@ public sealed class CloudTree(NpgsqlDataSource data)
         CancellationToken cancel) =>
         Write(who, address, members.Select(m => new KeyValuePair<string, string>(Join(address.Leaf, m.Key), JsonTree.Quote(m.Value))).ToList(), cancel);
 
-    public async Task AppendDebugLog(PlayerToken who, DebugLogEntry entry, CancellationToken cancel) =>
-        await InTransaction(who, async (connection, batch) =>
-        {
-            batch.BatchCommands.Add(Statement("INSERT INTO debug_log (player_id, user_id, time, text) VALUES (@player, @user, @time, @text)",
-                ("player", who.Record), ("user", entry.UserId), ("time", entry.Time), ("text", entry.Text)));
-            await Task.CompletedTask;
-        }, cancel);
+    public Task AppendDebugLog(PlayerToken who, DebugLogEntry entry, CancellationToken cancel) =>
+        InTransaction(who, batch => batch.BatchCommands.Add(Statement(
+            "INSERT INTO debug_log (player_id, user_id, time, text) VALUES (@player, @user, @time, @text)",
+            ("player", who.Record), ("user", entry.UserId), ("time", entry.Time), ("text", entry.Text))), cancel);
 
-    public async Task AppendBillingLog(PlayerToken who, BillingLogEntry entry, CancellationToken cancel) =>
-        await InTransaction(who, async (connection, batch) =>
-        {
-            batch.BatchCommands.Add(Statement("""
-                INSERT INTO billing_log (player_id, result, date, user_id, time, answer)
-                VALUES (@player, @result, @date, @user, @time, @answer)
-                """, ("player", who.Record), ("result", entry.Result), ("date", entry.Date), ("user", entry.UserId),
-                ("time", entry.Time), ("answer", entry.Answer)));
-            await Task.CompletedTask;
-        }, cancel);
+    public Task AppendBillingLog(PlayerToken who, BillingLogEntry entry, CancellationToken cancel) =>
+        InTransaction(who, batch => batch.BatchCommands.Add(Statement("""
+            INSERT INTO billing_log (player_id, result, date, user_id, time, answer)
+            VALUES (@player, @result, @date, @user, @time, @answer)
+            """, ("player", who.Record), ("result", entry.Result), ("date", entry.Date), ("user", entry.UserId),
+            ("time", entry.Time), ("answer", entry.Answer))), cancel);
 
     /// <summary>Seeds a shared node from a document unless something is stored there (the operator's role only).</summary>
     public static async Task<bool> SeedShared(NpgsqlConnection admin, NodePath path, string json, CancellationToken cancel)
@@ -83,7 +76,7 @@ public sealed class CloudTree(NpgsqlDataSource data)
     }
 
     private Task Write(PlayerToken who, NodeAddress address, IReadOnlyList<KeyValuePair<string, string>> leaves, CancellationToken cancel) =>
-        InTransaction(who, (_, batch) =>
+        InTransaction(who, batch =>
         {
             var record = address.Record!;
             var leaf = address.Leaf;
@@ -105,16 +98,17 @@ public sealed class CloudTree(NpgsqlDataSource data)
                     ON CONFLICT (player_id, leaf) DO UPDATE SET value = EXCLUDED.value
                     """, ("player", record), ("leaf", leafPath), ("value", raw)));
             }
-            return Task.CompletedTask;
         }, cancel);
 
-    private async Task InTransaction(PlayerToken who, Func<NpgsqlConnection, NpgsqlBatch, Task> fill, CancellationToken cancel)
+    /// <summary>One transaction of the statements <paramref name="fill"/> adds, sent in one round trip behind the
+    /// statement that names the player.</summary>
+    private async Task InTransaction(PlayerToken who, Action<NpgsqlBatch> fill, CancellationToken cancel)
     {
         await using var connection = await data.OpenConnectionAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
         await using var batch = new NpgsqlBatch(connection, transaction);
         batch.BatchCommands.Add(ActForStatement(who));
-        await fill(connection, batch);
+        fill(batch);
         await batch.ExecuteNonQueryAsync(cancel);
         await transaction.CommitAsync(cancel);
     }
