@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brannik.Platform.Desktop.Tests.Fixtures;
 using Npgsql;
 
@@ -53,24 +52,6 @@ public sealed class CloudSetupTests
         Assert.Equal(["keep.txt"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
     }
 
-    private static (int Code, string Output) RunCloud(params string[] args)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Brannik.Cloud.dll"));
-        foreach (var argument in args) start.ArgumentList.Add(argument);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("cloud init did not finish");
-        }
-        return (process.ExitCode, output.Result + errors.Result);
-    }
+    private static (int Code, string Output) RunCloud(params string[] args) =>
+        DotnetProcess.Run(Path.Combine(AppContext.BaseDirectory, "Brannik.Cloud.dll"), args);
 }

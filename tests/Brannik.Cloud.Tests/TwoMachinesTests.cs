@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Brannik.Platform.Desktop.Store.Cloud;
 using Brannik.Platform.Desktop.Tests.Fixtures;
@@ -11,8 +10,6 @@ namespace Brannik.Cloud.Tests;
 [Collection(CloudCollection.Name)]
 public sealed class TwoMachinesTests(ThrowawayCloud cloud) : IDisposable
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
-
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -61,28 +58,10 @@ public sealed class TwoMachinesTests(ThrowawayCloud cloud) : IDisposable
         var file = folder.File("script-" + Guid.NewGuid().ToString("N")[..6] + ".txt");
         File.WriteAllLines(file, [.. script, "quit"]);
         var configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name;
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in new[] { Path.Combine(ThrowawayCloud.RepositoryRoot, "src", "Brannik", "bin", configuration, "net10.0", "Brannik.dll"),
-                     "--headless", "--data-dir", dataFolder, "--lang", "en", "--seed", "5", "--script", file })
-        {
-            start.ArgumentList.Add(argument);
-        }
-        start.Environment["CLOUD_URL"] = cloud.Service.ToString();
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-        using var game = Process.Start(start)!;
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = game.StandardError.ReadToEndAsync();
-        if (!game.WaitForExit(Limit))
-        {
-            game.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not end within {Limit}");
-        }
-        Assert.True(game.ExitCode == 0, output.Result + errors.Result);
+        var (code, output) = DotnetProcess.Run(Path.Combine(ThrowawayCloud.RepositoryRoot, "src", "Brannik", "bin", configuration, "net10.0", "Brannik.dll"),
+            ["--headless", "--data-dir", dataFolder, "--lang", "en", "--seed", "5", "--script", file],
+            new Dictionary<string, string> { ["CLOUD_URL"] = cloud.Service.ToString(), ["ALSOFT_DRIVERS"] = "null" });
+        Assert.True(code == 0, output);
         var dump = script.Last(line => line.StartsWith("dump ", StringComparison.Ordinal))["dump ".Length..];
         return SceneDump(dump);
     }
