@@ -62,10 +62,10 @@ public sealed class StoryWindowTests : IDisposable
     public void On_stage_12_the_album_opens_a_read_page_and_the_cupboard_a_collected_Tolos_detail()
     {
         Game("seq=12,tolos=1,0,2",
-            "wait 9s", "tap 100 80", "wait 2.5s", $"screenshot {File("album.png")}", $"dump {File("album.json")}",
+            "wait 9s", "tap 75 100", "wait 2.5s", $"screenshot {File("album.png")}", $"dump {File("album.json")}",
             "tap 360 843", "wait 0.5s", $"screenshot {File("page.png")}", $"dump {File("page.json")}",
             "key Escape", "wait 0.3s", "key Escape", "wait 0.5s",
-            "tap 230 80", "wait 2.5s", $"screenshot {File("cupboard.png")}", $"dump {File("cupboard.json")}",
+            "tap 189 100", "wait 2.5s", $"screenshot {File("cupboard.png")}", $"dump {File("cupboard.json")}",
             "tap 274 550", "wait 0.5s", $"screenshot {File("detail.png")}", $"dump {File("detail.json")}");
 
         var album = Dump("album.json");
