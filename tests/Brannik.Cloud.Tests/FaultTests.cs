@@ -1,7 +1,6 @@
-using System.Text.Json;
+using System.Globalization;
 using Brannik.Game.Content;
 using Brannik.Platform.Desktop.Tests.Fixtures;
-using Npgsql;
 
 namespace Brannik.Cloud.Tests;
 
@@ -31,7 +30,7 @@ public sealed class FaultTests(ThrowawayCloud cloud) : IDisposable
             Start(what);
         });
         restart.Start();
-        var stored = game.Write("suger", (before + 7).ToString(System.Globalization.CultureInfo.InvariantCulture), 7);
+        var stored = game.Write("suger", (before + 7).ToString(CultureInfo.InvariantCulture), 7);
         Assert.True(game.RunUntil(stored));
         restart.Join();
         game.Play(12);
@@ -54,7 +53,7 @@ public sealed class FaultTests(ThrowawayCloud cloud) : IDisposable
         Stop(what);
         try
         {
-            var stored = game.Write("suger", (answered + 50).ToString(System.Globalization.CultureInfo.InvariantCulture), 50);
+            var stored = game.Write("suger", (answered + 50).ToString(CultureInfo.InvariantCulture), 50);
             Assert.True(game.RunUntil(() => game.SystemMessages.Any()), "no popup");
             Assert.False(stored());
             Assert.Equal(StringTable.GetString(8011) + "\r\n" + StringTable.GetString(8022), Assert.Single(game.SystemMessages));
@@ -65,7 +64,7 @@ public sealed class FaultTests(ThrowawayCloud cloud) : IDisposable
             Start(what);
         }
         AssertRecordHoldsWhatTheGameWasAnswered(game);
-        Assert.Equal("3", Record(game.Player.userId).GetProperty("fan").GetString());
+        Assert.Equal("3", cloud.StoredField(game.Player.userId, "fan"));
     }
 
     private CloudGame Boot()
@@ -78,21 +77,9 @@ public sealed class FaultTests(ThrowawayCloud cloud) : IDisposable
     /// <summary>The fields the game changes only once the cloud has stored them.</summary>
     private void AssertRecordHoldsWhatTheGameWasAnswered(CloudGame game)
     {
-        var record = Record(game.Player.userId);
         var player = game.Player;
-        Assert.Equal(player.curSeq.ToString(System.Globalization.CultureInfo.InvariantCulture), record.GetProperty("seq").GetString());
-        Assert.Equal(player.collectedSuger.ToString(System.Globalization.CultureInfo.InvariantCulture), record.GetProperty("suger").GetString());
-    }
-
-    private JsonElement Record(string recordId)
-    {
-        using var admin = cloud.AdminConnection();
-        using var command = new NpgsqlCommand("SELECT leaf, value FROM player_nodes WHERE player_id = @id AND leaf <> '' ORDER BY ord", admin);
-        command.Parameters.AddWithValue("id", recordId);
-        using var reader = command.ExecuteReader();
-        var members = new Dictionary<string, JsonElement>();
-        while (reader.Read()) members[reader.GetString(0)] = JsonDocument.Parse(reader.GetString(1)).RootElement.Clone();
-        return JsonSerializer.SerializeToElement(members);
+        Assert.Equal(player.curSeq.ToString(CultureInfo.InvariantCulture), cloud.StoredField(player.userId, "seq"));
+        Assert.Equal(player.collectedSuger.ToString(CultureInfo.InvariantCulture), cloud.StoredField(player.userId, "suger"));
     }
 
     private void Stop(string what)

@@ -69,6 +69,16 @@ public sealed class ThrowawayCloud : IAsyncLifetime
         return connection;
     }
 
+    /// <summary>A text field of a player's record as the database holds it, read as the operator; null when absent.</summary>
+    public string? StoredField(string record, string leaf)
+    {
+        using var admin = AdminConnection();
+        using var command = new NpgsqlCommand("SELECT value FROM player_nodes WHERE player_id = @id AND leaf = @leaf", admin);
+        command.Parameters.AddWithValue("id", record);
+        command.Parameters.AddWithValue("leaf", leaf);
+        return command.ExecuteScalar() is string raw ? System.Text.Json.JsonSerializer.Deserialize<string>(raw) : null;
+    }
+
     public async Task DisposeAsync()
     {
         await StopService();

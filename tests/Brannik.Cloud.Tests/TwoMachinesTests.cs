@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Brannik.Platform.Desktop.Store.Cloud;
 using Brannik.Platform.Desktop.Tests.Fixtures;
-using Npgsql;
 
 namespace Brannik.Cloud.Tests;
 
@@ -47,10 +46,7 @@ public sealed class TwoMachinesTests(ThrowawayCloud cloud) : IDisposable
     {
         var player = dump.GetProperty("log").EnumerateArray().Select(l => l.GetString()!)
             .First(l => l.StartsWith("login ID : ", StringComparison.Ordinal))["login ID : ".Length..];
-        using var admin = cloud.AdminConnection();
-        using var command = new NpgsqlCommand("SELECT value FROM player_nodes WHERE player_id = @id AND leaf = 'mu'", admin);
-        command.Parameters.AddWithValue("id", player);
-        return JsonSerializer.Deserialize<string>((string)command.ExecuteScalar()!)!;
+        return cloud.StoredField(player, "mu")!;
     }
 
     private JsonElement Run(string dataFolder, params string[] script)
