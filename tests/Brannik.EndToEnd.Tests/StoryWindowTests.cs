@@ -59,10 +59,11 @@ public sealed class StoryWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void On_stage_12_the_album_opens_a_read_page_and_the_cupboard_a_collected_Tolos_detail()
+    public void On_stage_12_the_album_opens_a_chapter_and_a_read_page_and_the_cupboard_a_collected_Tolos_detail()
     {
         Game("seq=12,tolos=1,0,2",
             "wait 9s", "tap 75 100", "wait 2.5s", $"screenshot {File("album.png")}", $"dump {File("album.json")}",
+            "tap 136 1088", "wait 0.3s", $"dump {File("chapter1.json")}", "tap 248 1088", "wait 0.3s",
             "tap 360 843", "wait 0.5s", $"screenshot {File("page.png")}", $"dump {File("page.json")}",
             "key Escape", "wait 0.3s", "key Escape", "wait 0.5s",
             "tap 189 100", "wait 2.5s", $"screenshot {File("cupboard.png")}", $"dump {File("cupboard.json")}",
@@ -72,6 +73,9 @@ public sealed class StoryWindowTests : IDisposable
         Assert.Equal(["UIMenuCollectionAlbum"], Menus(album));
         Assert.Equal("Chapter 2. The Tea House Band", Text(album, "labChapter"));
         Assert.Contains(UnknownTitle, Texts(album));
+        var chapter1 = Dump("chapter1.json");
+        Assert.Equal("Chapter 1. Four Friends", Text(chapter1, "labChapter"));
+        Assert.DoesNotContain(UnknownTitle, Texts(chapter1));
 
         var page = Dump("page.json");
         Assert.Equal(["UIMenuCollectionAlbum", "UIMenuCollectionAlbumDetail"], Menus(page));
