@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Brannik.Contracts;
 using Brannik.Engine.Core;
 using Brannik.Game.Content;
 using Brannik.Game.Player;
@@ -14,8 +15,8 @@ namespace Brannik.Game.Platform;
 /// </summary>
 public sealed class DatabaseManager : Component
 {
-    public const char SEP = '\u0001';
-    public const char SEP_USER = User.SEP_USER;
+    public const char SEP = Separators.Field;
+    public const char SEP_USER = Separators.Record;
     public const string DB_Users = "Users";
     public const string DB_Brannik = "Brannik";
     public const string DB_Item = "Item";
@@ -24,7 +25,6 @@ public sealed class DatabaseManager : Component
     /// <summary>The plugin's answers to a write it could not make start with this.</summary>
     public const string WRITE_FAIL = "FAIL";
 
-    public const string GuestIdPrefix = "Guest-GooglePlay_";
     public const string GuestMarker = "zzzBG";
     public const string ProMarker = "zzzP";
 
@@ -130,14 +130,14 @@ public sealed class DatabaseManager : Component
             InitUser(user);
             return;
         }
-        GetTable(UserPath(GuestIdPrefix + World.Device.DeviceUniqueId), CompareGuestUserInfo);
+        GetTable(UserPath(PlayerIds.GuestPrefix + World.Device.DeviceUniqueId), CompareGuestUserInfo);
     }
 
     /// <summary>The record in a node; null for no node. Missing members keep their defaults, unknown ones are skipped.</summary>
-    public static User? ParsingUserDic(JsonElement? dic)
+    public static PlayerRecord? ParsingUserDic(JsonElement? dic)
     {
         if (dic is not { ValueKind: JsonValueKind.Object } node) return null;
-        var user = new User();
+        var user = new PlayerRecord();
         foreach (var member in node.EnumerateObject())
         {
             var text = member.Value.ValueKind switch
@@ -152,7 +152,7 @@ public sealed class DatabaseManager : Component
     }
 
     /// <summary>The record of a new player: nickname from the id, no Mu, unset times.</summary>
-    public static User GetStartingUser(string userId)
+    public static PlayerRecord GetStartingUser(string userId)
     {
         var nick = userId;
         var first = userId.IndexOf('_');
@@ -162,7 +162,7 @@ public sealed class DatabaseManager : Component
             var second = nick.IndexOf('_');
             if (second >= 0) nick = nick[..second];
         }
-        return new User
+        return new PlayerRecord
         {
             userId = userId,
             nickName = nick,
@@ -171,7 +171,7 @@ public sealed class DatabaseManager : Component
         };
     }
 
-    public void WriteUserDataInDB(User user) => SetUserRawData(DB_Users, user.userId, user.ToPackedText());
+    public void WriteUserDataInDB(PlayerRecord user) => SetUserRawData(DB_Users, user.userId, user.ToPackedText());
 
     /// <summary>The id being read has no record: a new one, carrying the progress of this device's guest record.</summary>
     public void CompareGuestUserInfo(JsonElement? guestDic)
@@ -305,7 +305,7 @@ public sealed class DatabaseManager : Component
         if (!IsReachable()) ShowNetworkErrorPopup();
     }
 
-    private void InitUser(User user) => userData.InitUserData(user);
+    private void InitUser(PlayerRecord user) => userData.InitUserData(user);
 
     private static void ApplyTimeServer(string host) => NetworkManager.TIME_SERVER_URL = host;
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Brannik.Contracts;
 using Brannik.Engine.Core;
 using Brannik.Engine.Services;
 
@@ -10,7 +11,7 @@ namespace Brannik.Game.Platform;
 /// </summary>
 public sealed class NativeManager : Component, IMessageReceiver
 {
-    public const char SEPARATOR = '\u0001';
+    public const char SEPARATOR = Separators.Field;
 
     /// <summary>Stored setting naming the plugin's entry class (an assembly-qualified type name).</summary>
     public const string PluginClassSetting = "PLUGIN_CLASS";

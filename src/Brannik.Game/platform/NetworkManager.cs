@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brannik.Contracts;
 using Brannik.Engine.Core;
 using Brannik.Game.Content;
 using Brannik.Game.Player;
@@ -14,8 +15,6 @@ namespace Brannik.Game.Platform;
 public sealed class NetworkManager : SingletonComponent<NetworkManager>
 {
     public const string SignUpMethod_GooglePlay = "GooglePlay";
-    public const string AccountIdPrefix = "GooglePlay_";
-    public const string GuestIdPrefix = "Guest-GooglePlay_";
 
     // Settings of this installation: the time server may carry a port ("host:port").
     public const string Setting_TimeServer = "TIME_SERVER";
@@ -88,7 +87,7 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
         UserData.Instance.SetLoginType(false);
         World.Log.Write(id + " <<< id Login");
         var dashed = id.Replace('.', '-');
-        var recordId = AccountIdPrefix + dashed;
+        var recordId = PlayerIds.AccountPrefix + dashed;
         database.ReadUserDataInDB(recordId);
         World.Settings.SetString(ConfigString.S_UserId, dashed);
         World.Log.Write("login ID : " + recordId);
@@ -103,12 +102,12 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
         int message;
         if (!string.IsNullOrEmpty(known))
         {
-            recordId = AccountIdPrefix + known;
+            recordId = PlayerIds.AccountPrefix + known;
             message = TextIds.Boot.KeptLastAccount;
         }
         else
         {
-            recordId = GuestIdPrefix + World.Device.DeviceUniqueId;
+            recordId = PlayerIds.GuestPrefix + World.Device.DeviceUniqueId;
             message = TextIds.Boot.PlayingAsGuest;
         }
         UIManager.Instance.OnSystemPopup(true, StringTable.GetString(message).Replace("{0}", SignUpMethod_GooglePlay), null);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brannik.Contracts;
 using Brannik.Engine.Core;
 using Brannik.Game.Platform;
 
@@ -7,7 +8,7 @@ namespace Brannik.Game.Player;
 /// <summary>Game events for the analytics service, and the cloud log and purchase records.</summary>
 public sealed class AnalyticsManager : Component
 {
-    public const char SEPARATOR = '\u0001';
+    public const char SEPARATOR = Separators.Field;
 
     public void LogEvent(string eventName) => Core.native.Call("fireanal.logEvent", eventName, "logEvent", null);
 

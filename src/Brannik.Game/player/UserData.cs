@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Brannik.Contracts;
 using Brannik.Engine.Core;
 using Brannik.Engine.Routines;
 using Brannik.Game.Board;
@@ -18,30 +19,30 @@ namespace Brannik.Game.Player;
 /// </summary>
 public sealed class UserData : SingletonComponent<UserData>
 {
-    public const string UserData_userID = "userId";
-    public const string UserData_nickName = "nickName";
-    public const string UserData_curSeq = "seq";
-    public const string UserData_suger = "suger";
-    public const string UserData_tolos = "tolos";
-    public const string UserData_fan = "fan";
-    public const string UserData_gridType = "grid";
-    public const string UserData_teaTree = "teaTree";
-    public const string UserData_mu = "mu";
-    public const string UserData_lastGetMu = "lastGetMu";
-    public const string UserData_Over = "over";
-    public const string UserData_lastOver = "lastOver";
-    public const string UserData_writeReview = "writeReview";
-    public const string UserData_adRemover = "adRemover";
-    public const string UserData_adSkiper = "adSkiper";
-    public const string UserData_poster = "poster";
+    public const string UserData_userID = PlayerFieldNames.UserId;
+    public const string UserData_nickName = PlayerFieldNames.NickName;
+    public const string UserData_curSeq = PlayerFieldNames.Seq;
+    public const string UserData_suger = PlayerFieldNames.Suger;
+    public const string UserData_tolos = PlayerFieldNames.Tolos;
+    public const string UserData_fan = PlayerFieldNames.Fan;
+    public const string UserData_gridType = PlayerFieldNames.Grid;
+    public const string UserData_teaTree = PlayerFieldNames.TeaTree;
+    public const string UserData_mu = PlayerFieldNames.Mu;
+    public const string UserData_lastGetMu = PlayerFieldNames.LastGetMu;
+    public const string UserData_Over = PlayerFieldNames.Over;
+    public const string UserData_lastOver = PlayerFieldNames.LastOver;
+    public const string UserData_writeReview = PlayerFieldNames.WriteReview;
+    public const string UserData_adRemover = PlayerFieldNames.AdRemover;
+    public const string UserData_adSkiper = PlayerFieldNames.AdSkiper;
+    public const string UserData_poster = PlayerFieldNames.Poster;
 
     /// <summary>Ticks of the time that stands for "never set" (2017-02-12 19:55:26.5983413).</summary>
-    public const long UnsetTimeTicks = 636225261265983413;
+    public const long UnsetTimeTicks = PlayerRecord.UnsetTimeTicks;
 
     public static readonly DateTime UnsetTime = new(UnsetTimeTicks, DateTimeKind.Utc);
 
     /// <summary>The posters of a new or reset player.</summary>
-    public const string NewPlayerPosters = "100,100";
+    public const string NewPlayerPosters = PlayerRecord.NewPlayerPosters;
 
     /// <summary>Mu shown while the tea tree is owned.</summary>
     public const int TeaTreeMu = 9999;
@@ -135,7 +136,7 @@ public sealed class UserData : SingletonComponent<UserData>
 
     /// <summary>Fills the record once per run; a record that arrives later (a sign-in answer after the guest
     /// fallback) is ignored, so the game in progress keeps the record it started with.</summary>
-    public void InitUserData(User user)
+    public void InitUserData(PlayerRecord user)
     {
         if (isReady)
         {

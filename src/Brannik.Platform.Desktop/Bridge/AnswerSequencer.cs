@@ -1,3 +1,5 @@
+using Brannik.Contracts;
+
 namespace Brannik.Platform.Desktop.Bridge;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Brannik.Platform.Desktop.Bridge;
 /// </summary>
 public sealed class AnswerSequencer(Action<string> post)
 {
-    public const char Separator = '\u0001';
+    public const char Separator = Separators.Field;
 
     private readonly Lock gate = new();
     private readonly Dictionary<string, Queue<PendingAnswer>> waiting = [];

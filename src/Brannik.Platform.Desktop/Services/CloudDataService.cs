@@ -1,3 +1,4 @@
+using Brannik.Contracts;
 using Brannik.Platform.Desktop.Bridge;
 using Brannik.Platform.Desktop.Store;
 
@@ -6,14 +7,8 @@ namespace Brannik.Platform.Desktop.Services;
 /// <summary>"firedata.*": the JSON tree and the two logs.</summary>
 public sealed class CloudDataService(PlatformContext context) : IPlatformService
 {
-    public const char RecordSeparator = '\u0002';
-
     /// <summary>Member names of a packed user record, in packed order.</summary>
-    public static readonly string[] PackedUserFields =
-    [
-        "userId", "nickName", "seq", "suger", "tolos", "fan", "grid", "mu", "lastGetMu", "over", "lastOver",
-        "writeReview", "adRemover", "adSkiper", "teaTree", "poster",
-    ];
+    public static readonly string[] PackedUserFields = [.. PlayerRecord.PackingOrder.Select(PlayerRecord.NameOf)];
 
     public const string StoreDamaged = "DAMAGED:";
 
@@ -82,7 +77,7 @@ public sealed class CloudDataService(PlatformContext context) : IPlatformService
         {
             return;
         }
-        var values = fields[2].Split(RecordSeparator);
+        var values = fields[2].Split(Separators.Record);
         if (values.Length != PackedUserFields.Length)
         {
             Refuse(key, $"a user record has {PackedUserFields.Length} fields, this one {values.Length}");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brannik.Contracts;
 using Brannik.Engine.Core;
 using Brannik.Engine.Hosting;
 using Brannik.Game.Board;
@@ -50,7 +51,7 @@ public sealed class GameSceneFixture : IDisposable
         Network.monotonicSeconds = () => Offset.TotalSeconds;
         User = UserData.Instance;
         var ids = Table.stageTable.GetTolos(stage) ?? [];
-        User.InitUserData(new User
+        User.InitUserData(new PlayerRecord
         {
             userId = "GooglePlay_test",
             nickName = "test",

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brannik.Contracts;
 using Brannik.Game.Content;
 using Brannik.Game.Platform;
 using Brannik.Game.Player;
@@ -13,8 +14,8 @@ public sealed class DatabaseManagerTests
     public void ANewAccountTakesTheGuestsProgressButNotItsMuTimesOrPurchases()
     {
         using var world = new PlatformTestWorld();
-        var guestId = DatabaseManager.GuestIdPrefix + world.DeviceId;
-        world.Database.SetUserRawData("Users", guestId, string.Join(User.SEP_USER,
+        var guestId = PlayerIds.GuestPrefix + world.DeviceId;
+        world.Database.SetUserRawData("Users", guestId, string.Join(Separators.Record,
             guestId, "guest", "12", "300", "1,2,3", "4", "1", "7", "636300000000000000", "1", "636300000000000000", "1", "1", "1", "1", "3,5"));
 
         world.Database.ReadUserDataInDB("GooglePlay_abc");

@@ -1,3 +1,4 @@
+using Brannik.Contracts;
 using Brannik.Engine.Core;
 using Brannik.Engine.Hosting;
 using Brannik.Game.Content;
@@ -65,7 +66,7 @@ public sealed class PlayerFixture : IDisposable
     public void Load(string seq = "0", string mu = "0", string? lastGetMu = null, string suger = "0", string tolos = "0,0,0",
         string grid = "0", string teaTree = "0", string fan = "0", string over = "0", string? lastOver = null, string adSkiper = "0", string adRemover = "0")
     {
-        User.InitUserData(new User
+        User.InitUserData(new PlayerRecord
         {
             userId = "GooglePlay_abc",
             nickName = "abc",

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json;
+using Brannik.Contracts;
 
 namespace Brannik.Platform.Desktop.Store.Cloud;
 
@@ -13,14 +14,12 @@ public sealed record CloudAccount(string Player, string Secret)
     public const string FileName = "cloud-account.json";
 
     /// <summary>The game's record ids: a signed-in player's account, and a device's guest record.</summary>
-    public const string AccountPrefix = "GooglePlay_";
-    public const string GuestPrefix = "Guest-GooglePlay_";
 
     private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
-    public static string AccountRecord(string player) => AccountPrefix + player.Replace('.', '-');
+    public static string AccountRecord(string player) => PlayerIds.AccountPrefix + player.Replace('.', '-');
 
-    public static string GuestRecord(string deviceId) => GuestPrefix + deviceId;
+    public static string GuestRecord(string deviceId) => PlayerIds.GuestPrefix + deviceId;
 
     /// <summary>The folder's account; made on first use with the id from <paramref name="playerId"/> and a new secret.</summary>
     public static CloudAccount LoadOrCreate(string dataFolder, Func<string> playerId)
