@@ -13,6 +13,10 @@ public static class SettingBuilder
     public const int HowToPlayPictures = 6;
     public static readonly Vector2 RowSize = new(600, 84);
 
+    // The notice and the credits lie exactly over the settings window where it comes to rest, hiding its ribbon.
+    private static readonly Vector2 SettingWindowSize = new(670, 960);
+    private static readonly Vector2 SettingWindowRest = new(0, 50);
+
     /// <summary>The settings menu and the three information menus it opens, above it.</summary>
     public static UIMenuSetting Build(SceneObject layer, UIMenuButtonAction mainMenu)
     {
@@ -30,7 +34,7 @@ public static class SettingBuilder
     {
         var root = MenuWindowBuilder.Root(layer, "UIMenuSetting");
         var menu = root.AddComponent<UIMenuSetting>();
-        var (window, title) = MenuWindowBuilder.Window(root, new Vector2(670, 960), menu.ClickExit);
+        var (window, title) = MenuWindowBuilder.Window(root, SettingWindowSize, menu.ClickExit);
         menu.menuWindow = window;
         menu.txtTitle = title;
         var page = window.SceneObject;
@@ -105,7 +109,8 @@ public static class SettingBuilder
     {
         var root = MenuWindowBuilder.Root(layer, "UIMenuNotice");
         var menu = root.AddComponent<UIMenuNotice>();
-        var (window, title) = MenuWindowBuilder.Window(root, new Vector2(640, 920), menu.ClickExit);
+        var (window, title) = MenuWindowBuilder.Window(root, SettingWindowSize, menu.ClickExit);
+        window.AnchoredPosition = SettingWindowRest;
         menu.labTitle = title;
         menu.txtNotice = Widgets.Label(window.SceneObject, "txtNotice", new Vector2(560, 720), new Vector2(0, -40), 26, UIPalette.Cocoa, fit: true);
         menu.txtNotice.BestFit = true;
@@ -142,7 +147,8 @@ public static class SettingBuilder
     {
         var root = MenuWindowBuilder.Root(layer, "UICredit");
         var menu = root.AddComponent<UICredit>();
-        var (window, title) = MenuWindowBuilder.Window(root, new Vector2(620, 860), menu.ExitCredit);
+        var (window, title) = MenuWindowBuilder.Window(root, SettingWindowSize, menu.ExitCredit);
+        window.AnchoredPosition = SettingWindowRest;
         title.Content = StringTable.GetString(TextIds.Settings.Credits);
         menu.txtCredit = Widgets.Label(window.SceneObject, "txtCredit", new Vector2(540, 660), new Vector2(0, -40), 30, UIPalette.Cocoa, fit: true);
         root.SetActive(false);
