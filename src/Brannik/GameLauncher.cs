@@ -35,7 +35,24 @@ public static class GameLauncher
             }
             script = loaded;
         }
-        var control = new RunControl(options, script);
+        ReplayRecorder? recorder = null;
+        ReplayPlayer? player = null;
+        try
+        {
+            // Taken before the world exists: the world writes its first settings at once.
+            if (options.Record != null) recorder = new ReplayRecorder(options);
+            if (options.Replay != null)
+            {
+                player = new ReplayPlayer(ReplayArchive.Unpack(options.Replay, options.DataDir));
+                options = player.Apply(options);
+            }
+        }
+        catch (LaunchException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        var control = new RunControl(options, script, recorder, player);
         var report = options.Report ? new FrameReport() : null;
         try
         {
@@ -58,6 +75,17 @@ public static class GameLauncher
             return 4;
         }
         if (report != null) Console.WriteLine(report.Format());
+        if (player != null && control.FinalWorld is { } replayed)
+        {
+            var differences = player.Compare(replayed);
+            if (differences.Count > 0)
+            {
+                Console.Error.WriteLine($"The replay ended at frame {replayed.Clock.FrameCount} in another state than the recording:");
+                foreach (var d in differences) Console.Error.WriteLine("  " + d);
+                return 5;
+            }
+            Console.WriteLine($"The replay ended at frame {replayed.Clock.FrameCount} in the recorded state.");
+        }
         if (control.ScreenshotFailed)
         {
             Console.Error.WriteLine($"The screenshot {options.Screenshot} could not be written.");
@@ -69,8 +97,8 @@ public static class GameLauncher
     private static void RunWindow(LaunchOptions options, Script? script, RunControl control, FrameReport? report)
     {
         var fonts = FontLocator.Locate();
-        var windowOptions = new WindowOptions { Fonts = fonts, Size = options.Size, DeviceInput = script == null };
-        using var host = new WindowHost(windowOptions, (graphics, audio) => CreateWorld(options, graphics, audio, null));
+        var windowOptions = new WindowOptions { Fonts = fonts, Size = options.Size, DeviceInput = script == null && control.Player == null };
+        using var host = new WindowHost(windowOptions, (graphics, audio) => CreateWorld(options, graphics, audio, null, control));
         host.BeforeStep = control.BeforeStep;
         host.FrameEnded = t =>
         {
@@ -79,6 +107,7 @@ public static class GameLauncher
             if (control.ShouldStop(host.World!)) host.Exit();
         };
         host.Run();
+        if (host.World != null) control.End(host.World);
         if (report != null && host.World != null)
         {
             report.Extra.AddRange(PictureReport(host.World));
@@ -88,14 +117,14 @@ public static class GameLauncher
 
     private static void RunHeadless(LaunchOptions options, RunControl control, FrameReport? report)
     {
-        var world = CreateWorld(options, null, null, options.Size ?? (720, 1280));
+        var world = CreateWorld(options, null, null, options.Size ?? (720, 1280), control);
         var f = (double)Stopwatch.Frequency;
         while (true)
         {
             var start = Stopwatch.GetTimestamp();
             var bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
             control.BeforeStep(world);
-            HeadlessHost.AwaitPending(world, HeadlessHost.DefaultPendingLimit);
+            HeadlessHost.AwaitPending(world, HeadlessHost.DefaultPendingLimit, control.AwaitedWork(world));
             world.Step(HeadlessHost.FrameSeconds);
             var stepped = Stopwatch.GetTimestamp();
             world.EndFrame();
@@ -105,6 +134,7 @@ public static class GameLauncher
             if (control.ShouldStop(world)) break;
         }
         world.Quit();
+        control.End(world);
         if (report != null) PrintBootTiming(world);
     }
 
@@ -122,7 +152,7 @@ public static class GameLauncher
         Console.WriteLine(GameSetup.BootTiming(world) is { IsFinished: true } timing ? timing.ToString() : "boot: not finished");
 
     /// <summary>The world of a run with every scene registered and the first one open.</summary>
-    public static World CreateWorld(LaunchOptions options, IGraphicsBackend? graphics, IAudioBackend? audio, (int Width, int Height)? screen)
+    public static World CreateWorld(LaunchOptions options, IGraphicsBackend? graphics, IAudioBackend? audio, (int Width, int Height)? screen, RunControl? control = null)
     {
         var version = typeof(GameLauncher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "1.0.0";
         var world = new World(new WorldOptions
@@ -141,6 +171,7 @@ public static class GameLauncher
         StartScene.Register(world);
         if (options.Scene == null)
         {
+            control?.Attach(world);
             GameSetup.Start(world);
             var consol = TestConsol.Of(world);
             foreach (var setting in options.Sets) consol.Set(setting);

@@ -24,6 +24,8 @@ public sealed record LaunchOptions
           --set K=V,...      test console: set the player record once it is loaded (seq, suger, mu, fan, tolos,
                              posters, grid, teatree, adremover, adskiper, review, tutorial), e.g. --set seq=31,suger=500
           --console          F12 opens the test console's overlay
+          --record FILE      write a replay of this run: options, start data folder, inputs, work take-ups, time readings
+          --replay FILE      play a replay back into an empty --data-dir (headless with --headless) and compare the end
         """;
 
     public string DataDir { get; init; } = DefaultDataDir();
@@ -51,6 +53,10 @@ public sealed record LaunchOptions
     public IReadOnlyList<ConsolSetting> Sets { get; init; } = [];
 
     public bool Console { get; init; }
+
+    public string? Record { get; init; }
+
+    public string? Replay { get; init; }
 
     /// <summary>The options, or an error text for the first argument that does not make sense.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -82,6 +88,8 @@ public sealed record LaunchOptions
                     "--report" => o with { Report = true },
                     "--set" => o with { Sets = [.. o.Sets, .. ParseSets(Value())] },
                     "--console" => o with { Console = true },
+                    "--record" => o with { Record = Path.GetFullPath(Value()) },
+                    "--replay" => o with { Replay = Path.GetFullPath(Value()) },
                     _ => throw new FormatException($"Unknown option '{arg}'."),
                 };
             }
@@ -90,7 +98,9 @@ public sealed record LaunchOptions
                 return (null, e.Message);
             }
         }
-        if (o.Headless && o.Frames == null && o.Script == null) return (null, "--headless needs --frames N or --script FILE, or it would never end.");
+        if (o.Replay != null && (o.Script != null || o.Sets.Count > 0 || o.Record != null || o.Frames != null))
+            return (null, "--replay plays the recorded inputs, settings and frames; it takes no --script, --set, --frames or --record.");
+        if (o.Headless && o.Frames == null && o.Script == null && o.Replay == null) return (null, "--headless needs --frames N or --script FILE, or it would never end.");
         if (o.Script != null && !File.Exists(o.Script)) return (null, $"No script file {o.Script}.");
         return (o, null);
     }

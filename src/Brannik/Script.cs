@@ -33,6 +33,9 @@ public sealed class Script
 
     public bool IsFinished { get; private set; }
 
+    /// <summary>Hears each console setting the script makes, before the frame it is made for.</summary>
+    public Action<World, ConsolSetting>? SettingMade { get; set; }
+
     /// <summary>Reads and checks a whole script; the error names the first line that cannot run.</summary>
     public static (Script? Script, string? Error) Load(string path)
     {
@@ -132,7 +135,9 @@ public sealed class Script
                     break;
                 case "set":
                     var answered = false;
-                    TestConsol.Of(world).Set(Setting(c), _ => answered = true);
+                    var setting = Setting(c);
+                    SettingMade?.Invoke(world, setting);
+                    TestConsol.Of(world).Set(setting, _ => answered = true);
                     while (!answered) yield return null;
                     break;
                 case "quit":

@@ -29,6 +29,9 @@ public sealed class PendingTicket
 
     public bool IsFinished => finished;
 
+    /// <summary>Set on the main thread once the world has handed the work's results over.</summary>
+    public bool IsTakenUp { get; private set; }
+
     /// <summary>Runs <paramref name="job"/> on the calling thread as this ticket's work, then finishes it.</summary>
     public void Run(Action job)
     {
@@ -62,6 +65,7 @@ public sealed class PendingTicket
 
     internal void RunHandOvers()
     {
+        IsTakenUp = true;
         Action[] actions;
         lock (handOvers)
         {

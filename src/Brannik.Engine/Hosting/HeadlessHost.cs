@@ -37,9 +37,9 @@ public sealed class HeadlessHost
     public TimeSpan PendingLimit { get; set; } = DefaultPendingLimit;
 
     /// <summary>Blocks until the world's outstanding work has finished; past the limit it throws, naming that work.</summary>
-    public static void AwaitPending(World world, TimeSpan limit)
+    public static void AwaitPending(World world, TimeSpan limit, Func<PendingTicket, bool>? which = null)
     {
-        if (world.Pending.WaitUntilFinished(limit)) return;
+        if (world.Pending.WaitUntilFinished(limit, which)) return;
         throw new StuckWorkException(
             $"Stopped at frame {world.Clock.FrameCount}: after {limit.TotalSeconds:0.#} s of real time this work is still outstanding: {world.Pending.DescribeUnfinished()}.");
     }

@@ -30,7 +30,14 @@ public sealed class InputState
 
     public long Frame { get; private set; }
 
-    public void Queue(InputEvent e) => queue.Enqueue(e);
+    /// <summary>Every event as a host queues it, for a recording of the run.</summary>
+    public event Action<InputEvent>? Queued;
+
+    public void Queue(InputEvent e)
+    {
+        queue.Enqueue(e);
+        Queued?.Invoke(e);
+    }
 
     public bool GetKey(Key key) => held.Contains(key);
 

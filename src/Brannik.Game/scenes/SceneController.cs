@@ -50,10 +50,16 @@ public sealed class SceneController : SingletonComponent<SceneController>
     /// Behind the fade: waits (on the wall clock, a bounded time) until the pictures the shown objects use are on
     /// the device, then frees those no loaded scene uses and none drawn or asked for since the old scene was left.
     /// </summary>
-    private IEnumerator IEWaitForPictures(long left)
+    private IEnumerator IEWaitForPictures(long left, string scene)
     {
+        // Reported as outstanding work, so a replay ends this wait at the frame the recorded run did.
+        var ticket = World.Pending.Begin("pictures of " + scene);
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!Pictures.RequestShown(World) && waited.Elapsed < PictureWait) yield return null;
+        while (!ticket.IsTakenUp)
+        {
+            if (!ticket.IsFinished && (Pictures.RequestShown(World) || waited.Elapsed >= PictureWait)) ticket.Finish();
+            yield return null;
+        }
         Pictures.ReleaseUnused(World, left);
     }
 
@@ -88,7 +94,7 @@ public sealed class SceneController : SingletonComponent<SceneController>
         var left = World.Clock.FrameCount;
         var load = World.Scenes.LoadScene(toLoad);
         while (!load.IsDone) yield return Wait(0.1f);
-        yield return IEWaitForPictures(left);
+        yield return IEWaitForPictures(left, toLoad);
         fadeAni?.SetTrigger(FadeInTrigger);
         isChanging = false;
         bootTiming.Finish();
