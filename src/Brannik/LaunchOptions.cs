@@ -10,6 +10,7 @@ public sealed record LaunchOptions
     public const string Usage = """
         Usage: brannik [options]
                brannik content check [--content-dir DIR]
+               brannik simulate (--stage N | --all) [--runs K] [--seed S] [--policy greedy|random] [--csv FILE]
           --data-dir DIR     where settings, saves and downloads live (default: $XDG_DATA_HOME/brannik)
           --content-dir DIR  the packed content folder (default: the repository's content/)
           --size WxH         window size in pixels, e.g. 720x1280 or 720x1440 for a tall screen

@@ -21,6 +21,17 @@ public static class Program
             }
             return ContentChecker.Run(ContentLocator.Find(checkOptions.ContentDir), Console.Out);
         }
+        if (args is ["simulate", .. var simulate])
+        {
+            var (simulateOptions, simulateError) = SimulateOptions.Parse(simulate);
+            if (simulateOptions == null)
+            {
+                Console.Error.WriteLine(simulateError);
+                Console.Error.WriteLine(SimulateOptions.Usage);
+                return 2;
+            }
+            return Simulator.Run(simulateOptions, Console.Out);
+        }
         var (options, error) = LaunchOptions.Parse(args);
         if (options == null)
         {

@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Brannik;
+
+/// <summary>How the balance bot picks a swipe for a board; null when no swipe moves anything.</summary>
+public abstract class BotPolicy
+{
+    public static readonly Vector2[] Directions = [new(0, 1), new(-1, 0), new(1, 0), new(0, -1)];
+
+    public abstract string Name { get; }
+
+    public abstract Vector2? Choose(BoardPrediction board, Func<int, int, bool> isTopGrade, Random random);
+
+    public static BotPolicy? Named(string name) => name switch
+    {
+        "greedy" => new GreedyPolicy(),
+        "random" => new RandomPolicy(),
+        _ => null,
+    };
+}
