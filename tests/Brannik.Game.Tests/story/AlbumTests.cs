@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brannik.Engine.Core;
 using Brannik.Engine.Input;
 using Brannik.Engine.Rendering;
@@ -195,5 +196,33 @@ public class AlbumTests
         f.Host.PressKey(Key.Escape);
         Assert.False(album.SceneObject.ActiveSelf);
         Assert.False(UIManager.Instance.isMenuOn);
+    }
+
+    [Fact]
+    public void A_portraits_bubble_closes_when_its_first_timer_runs_out_a_hidden_name_is_kept_and_closing_the_view_clears_it()
+    {
+        using var f = Game(32, storyDone: true);
+        var album = Open(f);
+        album.ShowStoryDetail(f.Table.storyTable.GetStory(22)!);
+        var portrait = album.detail.albumTypeBThree.toloInfos[0];
+        portrait.ClickTolo();
+        f.Host.RunSeconds(1);
+        portrait.ClickTolo();
+        f.Host.RunSeconds(UIToloInfo.ChatSeconds - 1 + 0.05);
+        Assert.False(portrait.chatBubble!.ActiveSelf);
+
+        var name = portrait.txtToloName!.Content;
+        portrait.txtToloName.SceneObject.SetActive(false);
+        portrait.SetToloInfo(portrait.imgToloImage.Sprite, "someone else");
+        Assert.Equal(name, portrait.txtToloName.Content);
+
+        var silent = AlbumLayoutBuilder.TypeB(album.SceneObject, "Silent", Vector2.Zero, 4, named: false, chatty: false).toloInfos[0];
+        silent.ClickTolo();
+        Assert.Null(silent.chatBubble);
+
+        portrait.ClickTolo();
+        album.detail.ClickExit();
+        Assert.Equal(new Color(0, 0, 0, 0), portrait.imgToloImage.Color);
+        Assert.False(portrait.chatBubble.ActiveSelf);
     }
 }
