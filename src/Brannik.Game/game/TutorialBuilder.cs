@@ -54,7 +54,7 @@ public static class TutorialBuilder
         var layout = cover.AddComponent<TutorialCover>();
         layout.parts = Enumerable.Range(0, 4).Select(i => CoverPart(cover, "Part" + i)).ToArray();
         layout.bands = Enumerable.Range(0, 2 * RoundBands).Select(i => CoverPart(cover, "Band" + i)).ToArray();
-        var light = Widgets.Node(root, "Light", new Vector2(10, 10), TutorialMessage.NoLightPos, anchor: Anchor.BottomLeft.Centred()).AddComponent<Image>();
+        var light = Widgets.Node(cover, "Light", new Vector2(10, 10), TutorialMessage.NoLightPos, anchor: Anchor.BottomLeft.Centred()).AddComponent<Image>();
         light.Color = LightGlow;
         light.RaycastTarget = false;
         light.Enabled = false;

@@ -71,6 +71,12 @@ public sealed class TutorialSpots
         return new Vector2(257, 1036 + TopShift);
     }
 
+    /// <summary>The first Tolo's growth count under its picture.</summary>
+    public Vector2 ToloCount(int toloId) =>
+        ui != null && ui.toloHUDDic.TryGetValue(toloId, out var hud) && hud.progressBar != null && hud.SceneObject.ActiveInHierarchy
+            ? hud.progressBar.RectTransform.WorldRect.Center
+            : ToloDisplay(toloId) - new Vector2(0, 51);
+
     /// <summary>A button of the bottom strip by its name; the planned height when the strip lacks it.</summary>
     public Vector2 MenuButton(string name, float plannedX, float plannedY) =>
         Centre(ui?.bottonMenuObj.SceneObject.FindChild(name), new Vector2(plannedX, plannedY), shiftTop: false);

@@ -46,7 +46,7 @@ public static class TutorialSteps
                     return
                     [
                         new(Text(TextIds.Tutorial.Steps.At(5)), null, downTolo, tolo, new Vector2(200, 200), LightShape.Circle),
-                        new(Text(TextIds.Tutorial.Steps.At(6)), null, downTolo, tolo - new Vector2(0, 51), new Vector2(160, 70), LightShape.Square),
+                        new(Text(TextIds.Tutorial.Steps.At(6)), null, downTolo, s.ToloCount(toloId), new Vector2(160, 70), LightShape.Square),
                     ];
                 }
             case TutorialPart.ReadRecipe:
