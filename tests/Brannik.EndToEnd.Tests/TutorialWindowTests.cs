@@ -60,7 +60,9 @@ public sealed class TutorialWindowTests : IDisposable
         Next("suger");
         Next();
         Next();
-        Do("wait 2.5s", "tap 360 640", "wait 1s");
+        Do("wait 2.5s");
+        Snap("shop-open");
+        Do("key Escape", "wait 1s", "tap 360 640", "wait 1s");
         Next("shop");
         Next();
         Do("tap 360 640", "wait 1s");
@@ -93,6 +95,8 @@ public sealed class TutorialWindowTests : IDisposable
         Assert.Equal("Swipe across the cup to slide all the tiles at once.", Dump("move").GetProperty("tutorial").GetProperty("message").GetString());
         Assert.Equal("0", Text(Dump("move"), "SugerCounter/Plate/txtCount"));
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9], new[] { "moved", "merged", "tolo", "recipe", "suger", "shop", "full", "spoon", "done" }.Select(Step));
+        Assert.Contains("UIMenuCollectionCupboard", Menus(Dump("recipe-open")));
+        Assert.Contains("UIMenuCounterShop", Menus(Dump("shop-open")));
         Assert.Contains("UIGameNewTolo", Dump("tolo-page").GetProperty("ui").GetProperty("popups").EnumerateArray().Select(p => p.GetString()));
         Assert.Contains("UIGameUseItem", Dump("use-item").GetProperty("ui").GetProperty("popups").EnumerateArray().Select(p => p.GetString()));
         Assert.Contains("Tutorial reward: 300 sugar!", Texts(Dump("done")));

@@ -193,5 +193,18 @@ public static class GameScreenBuilder
         lesson.menus.openRecipe = actions.OnRecipeButton;
         lesson.menus.openStory = actions.OnStoryButton;
         lesson.menus.recipeTarget = cupboard.FirstCollectedTolo;
+        var counter = actions.menuCounterShop.RequireComponent<UIMenuCounterShop>();
+        lesson.menus.isCounterShopOpen = () => actions.menuCounterShop.ActiveSelf;
+        lesson.menus.openCounterShop = actions.OnCounterAddButton;
+        lesson.menus.counterShopTarget = () => FirstSugerItem(counter);
+    }
+
+    /// <summary>The price of the first entry the counter sells for sugar, where the lesson points; null before the list is laid.</summary>
+    private static SceneObject? FirstSugerItem(UIMenuCounterShop counter)
+    {
+        if (counter.itemList.slots == null) return null;
+        foreach (var slot in counter.itemList.slots)
+            if (slot is UIItemSlot { item.means: Item.MeansOfPayment.Suger } entry && entry.SceneObject.ActiveInHierarchy) return entry.itemPrice.SceneObject;
+        return null;
     }
 }
