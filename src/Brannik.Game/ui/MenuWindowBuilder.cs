@@ -15,7 +15,7 @@ public static class MenuWindowBuilder
     public static readonly Vector2 Top = new(0.5f, 1);
     public static readonly Color Muted = Color.FromHex("#9A8F86");
 
-    /// <summary>A hidden full-screen root with its dimmer; the menu component is added by the caller.</summary>
+    /// <summary>A full-screen root with its dimmer that keeps taps from what lies beneath; the menu or popup is added by the caller.</summary>
     public static SceneObject Root(SceneObject layer, string name)
     {
         var root = Widgets.Fill(layer, name);

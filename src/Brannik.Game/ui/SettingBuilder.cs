@@ -85,10 +85,7 @@ public static class SettingBuilder
 
     private static SceneObject BuildLanguagePopup(SceneObject settingRoot, UIMenuSetting menu)
     {
-        var root = Widgets.Fill(settingRoot, "PopupLanguage");
-        var dim = root.AddComponent<Image>();
-        dim.Color = UIPalette.Dim;
-        dim.RaycastTarget = true;
+        var root = MenuWindowBuilder.Root(settingRoot, "PopupLanguage");
         var popup = root.AddComponent<UIPlainPopup>();
         var frame = UIKit.Picture(root, "Frame", "UI_popup_frame", new Vector2(520, 520), new Vector2(0, 40), sliced: true);
         frame.RaycastTarget = true;

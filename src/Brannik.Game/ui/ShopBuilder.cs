@@ -65,17 +65,8 @@ public static class ShopBuilder
     {
         var root = EntryRoot(parent, ShopEntryName);
         var slot = root.AddComponent<UIItemSlotInShop>();
-        var parts = EntryParts(root);
-        slot.imgSlotBg = parts.bg;
-        slot.itemImage = parts.icon;
-        slot.itemName = parts.name;
-        slot.itemInfo = parts.info;
-        slot.btnPurchase = parts.button;
-        slot.imgBtnBracket = parts.bracket;
-        slot.imgPaymentIcon = parts.payment;
-        slot.itemPrice = parts.price;
+        FillEntry(slot, root);
         slot.paymentIcon = [UIKit.Sprite("UI_icon_suger"), UIKit.Sprite("UI_icon_iap")];
-        slot.colorBtnOff = MenuWindowBuilder.Muted;
         return root;
     }
 
@@ -83,17 +74,8 @@ public static class ShopBuilder
     {
         var root = EntryRoot(parent, CounterEntryName);
         var slot = root.AddComponent<UIItemSlotInCounter>();
-        var parts = EntryParts(root);
-        slot.imgSlotBg = parts.bg;
-        slot.itemImage = parts.icon;
-        slot.itemName = parts.name;
-        slot.itemInfo = parts.info;
-        slot.btnPurchase = parts.button;
-        slot.imgBtnBracket = parts.bracket;
-        slot.imgPaymentIcon = parts.payment;
-        slot.itemPrice = parts.price;
+        FillEntry(slot, root);
         slot.paymentIcon = [UIKit.Sprite("UI_icon_ad"), UIKit.Sprite("UI_icon_suger"), UIKit.Sprite("UI_icon_iap"), UIKit.Sprite("UI_icon_adcooldown")];
-        slot.colorBtnOff = MenuWindowBuilder.Muted;
         return root;
     }
 
@@ -105,29 +87,28 @@ public static class ShopBuilder
         return root;
     }
 
-    private static (Image bg, Image icon, Text name, Text info, Button button, Image bracket, Image payment, Text price) EntryParts(SceneObject root)
+    /// <summary>What every entry has: background, icon, name, description and the purchase button with its price.</summary>
+    private static void FillEntry(UIItemSlot slot, SceneObject root)
     {
-        var bg = UIKit.Picture(root, "imgSlotBg", "UI_list_slot", EntrySize, Vector2.Zero, sliced: true);
-        var icon = UIKit.Picture(root, "itemImage", null, new Vector2(112, 112), new Vector2(-226, 0));
-        var name = Widgets.Label(root, "itemName", new Vector2(250, 42), new Vector2(-30, 34), 28, UIPalette.Cocoa, bold: true, fit: true);
-        name.Alignment = TextAnchor.MiddleLeft;
-        var info = Widgets.Label(root, "itemInfo", new Vector2(250, 70), new Vector2(-30, -22), 19, UIPalette.DarkCaramel, fit: true);
-        info.Alignment = TextAnchor.UpperLeft;
-        var bracket = UIKit.Picture(root, "btnPurchase", "UI_btn_purchase", new Vector2(170, 96), new Vector2(200, 0), sliced: true);
-        bracket.RaycastTarget = true;
-        var button = bracket.SceneObject.AddComponent<Button>();
-        var payment = UIKit.Picture(bracket.SceneObject, "imgPaymentIcon", null, new Vector2(44, 44), new Vector2(-50, 3));
-        var price = Widgets.Label(bracket.SceneObject, "itemPrice", new Vector2(100, 44), new Vector2(22, 3), 26, UIPalette.Cocoa, bold: true, fit: true);
-        return (bg, icon, name, info, button, bracket, payment, price);
+        slot.imgSlotBg = UIKit.Picture(root, "imgSlotBg", "UI_list_slot", EntrySize, Vector2.Zero, sliced: true);
+        slot.itemImage = UIKit.Picture(root, "itemImage", null, new Vector2(112, 112), new Vector2(-226, 0));
+        slot.itemName = Widgets.Label(root, "itemName", new Vector2(250, 42), new Vector2(-30, 34), 28, UIPalette.Cocoa, bold: true, fit: true);
+        slot.itemName.Alignment = TextAnchor.MiddleLeft;
+        slot.itemInfo = Widgets.Label(root, "itemInfo", new Vector2(250, 70), new Vector2(-30, -22), 19, UIPalette.DarkCaramel, fit: true);
+        slot.itemInfo.Alignment = TextAnchor.UpperLeft;
+        slot.imgBtnBracket = UIKit.Picture(root, "btnPurchase", "UI_btn_purchase", new Vector2(170, 96), new Vector2(200, 0), sliced: true);
+        slot.imgBtnBracket.RaycastTarget = true;
+        var face = slot.imgBtnBracket.SceneObject;
+        slot.btnPurchase = face.AddComponent<Button>();
+        slot.imgPaymentIcon = UIKit.Picture(face, "imgPaymentIcon", null, new Vector2(44, 44), new Vector2(-50, 3));
+        slot.itemPrice = Widgets.Label(face, "itemPrice", new Vector2(100, 44), new Vector2(22, 3), 26, UIPalette.Cocoa, bold: true, fit: true);
+        slot.colorBtnOff = MenuWindowBuilder.Muted;
     }
 
     /// <summary>The starter-pack offer, a popup over the game screen.</summary>
     public static UIStarterPackShop BuildStarterPack(SceneObject canvas)
     {
-        var root = Widgets.Fill(canvas, "UIStarterPackShop");
-        var dim = root.AddComponent<Image>();
-        dim.Color = UIPalette.Dim;
-        dim.RaycastTarget = true;
+        var root = MenuWindowBuilder.Root(canvas, "UIStarterPackShop");
         var popup = root.AddComponent<UIStarterPackShop>();
         var frame = UIKit.Picture(root, "Frame", "UI_popup_frame", new Vector2(640, 860), new Vector2(0, 20), sliced: true);
         frame.RaycastTarget = true;

@@ -19,6 +19,16 @@ public class UIItemSlot : ScrollListSlot
     public Color colorTxtCanPay = UIPalette.Cocoa;
     public Color colorTxtCanNotPay = Color.FromHex("#B0463A");
     public int itemUid;
+    public Text itemName = null!;
+    public Text itemInfo = null!;
+    public Image imgPaymentIcon = null!;
+    public Sprite?[] paymentIcon = [];
+    public Button btnPurchase = null!;
+    public Image imgBtnBracket = null!;
+    public Color colorBtnOn = Color.White;
+    public Color colorBtnOff = Color.FromHex("#A89A8C");
+    public Image imgSlotBg = null!;
+    public Color colorSlotPayment = Color.FromHex("#FFE9B8");
 
     public Item? item;
 
@@ -48,6 +58,45 @@ public class UIItemSlot : ScrollListSlot
         if (item == null) return;
         itemPrice.Content = item.displayPrice;
         itemPrice.Color = item.CanPay ? colorTxtCanPay : colorTxtCanNotPay;
+    }
+
+    /// <summary>
+    /// An entry sold for sugar or money: its price, with the button and background of a buyable item (an in-app
+    /// one on the payment colour) or else dimmed, and the button buying it.
+    /// </summary>
+    protected void ShowPaidEntry(Item shown, Sprite? payment, Color buyableBg, Color? closedBg)
+    {
+        imgPaymentIcon.Sprite = payment;
+        itemPrice.Content = shown.displayPrice;
+        if (shown.CanBuy)
+        {
+            imgBtnBracket.Color = colorBtnOn;
+            imgSlotBg.Color = shown.means == Item.MeansOfPayment.InAppPayment ? colorSlotPayment : buyableBg;
+            UpdateSlot();
+        }
+        else
+        {
+            imgBtnBracket.Color = colorBtnOff;
+            if (closedBg is { } off) imgSlotBg.Color = off;
+            itemPrice.Color = colorBtnOff;
+        }
+        btnPurchase.OnClick.AddListener(OnPurchaseButton);
+    }
+
+    /// <summary>Binds the item and shows what every entry shows of it; the button is left without listeners.</summary>
+    protected void Bind(Item shown, string info)
+    {
+        item = shown;
+        itemImage.Sprite = sprites.GetItemIcon(shown.uid);
+        itemName.Content = shown.name;
+        itemInfo.Content = info;
+        btnPurchase.OnClick.RemoveAllListeners();
+    }
+
+    protected override void OnDisable()
+    {
+        item = null;
+        btnPurchase.OnClick.RemoveAllListeners();
     }
 
     public void OnPurchaseButton()

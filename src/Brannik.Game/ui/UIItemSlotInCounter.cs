@@ -27,50 +27,16 @@ public sealed class UIItemSlotInCounter : UIItemSlot
 
     private static readonly WaitForSeconds OneSecond = new(1f);
 
-    public Text itemName = null!;
-    public Text itemInfo = null!;
-    public Image imgPaymentIcon = null!;
-    public Sprite?[] paymentIcon = [];
-    public Button btnPurchase = null!;
-    public Image imgBtnBracket = null!;
-    public Color colorBtnOn = Color.White;
-    public Color colorBtnOff = Color.FromHex("#A89A8C");
-    public Image imgSlotBg = null!;
-    public Color colorSlotPayment = Color.FromHex("#FFE9B8");
-
     private Routine? countdown;
 
     public override void UpdateSlot(IPuttableInScrollListSlot slotInfo)
     {
         if (slotInfo is not Item shown) return;
-        item = shown;
-        itemImage.Sprite = sprites.GetItemIcon(shown.uid);
-        itemName.Content = shown.name;
-        itemInfo.Content = table.itemTable.GetItemInfo(shown.uid);
-        btnPurchase.OnClick.RemoveAllListeners();
+        Bind(shown, table.itemTable.GetItemInfo(shown.uid));
         StopRoutine(countdown);
         countdown = null;
         if (shown.means == Item.MeansOfPayment.Ads) ShowAdvertEntry(shown);
-        else ShowPaidEntry(shown);
-    }
-
-    private void ShowPaidEntry(Item shown)
-    {
-        var inApp = shown.means == Item.MeansOfPayment.InAppPayment;
-        imgPaymentIcon.Sprite = paymentIcon[inApp ? IconInApp : IconSuger];
-        itemPrice.Content = shown.displayPrice;
-        if (shown.CanBuy)
-        {
-            imgBtnBracket.Color = colorBtnOn;
-            imgSlotBg.Color = inApp ? colorSlotPayment : Color.White;
-            UpdateSlot();
-        }
-        else
-        {
-            imgBtnBracket.Color = colorBtnOff;
-            itemPrice.Color = colorBtnOff;
-        }
-        btnPurchase.OnClick.AddListener(OnPurchaseButton);
+        else ShowPaidEntry(shown, paymentIcon[shown.means == Item.MeansOfPayment.InAppPayment ? IconInApp : IconSuger], Color.White, null);
     }
 
     private void ShowAdvertEntry(Item shown)
@@ -171,8 +137,7 @@ public sealed class UIItemSlotInCounter : UIItemSlot
 
     protected override void OnDisable()
     {
-        item = null;
-        btnPurchase.OnClick.RemoveAllListeners();
+        base.OnDisable();
         StopRoutine(countdown);
         countdown = null;
     }
