@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Brannik.Engine.Core;
 using Brannik.Platform.Desktop.Bridge;
 using Brannik.Platform.Desktop.Services;
@@ -21,8 +20,6 @@ public sealed class DesktopPlatform
 
     /// <summary>Address of the cloud service; unset, the records stay in this machine's store.</summary>
     public const string CloudUrlSetting = "CLOUD_URL";
-
-    private static readonly ConditionalWeakTable<World, DesktopPlatform> instances = new();
 
     private readonly PlatformCore core;
 
@@ -73,7 +70,11 @@ public sealed class DesktopPlatform
     }
 
     /// <summary>The plugin of the current world, made on first use.</summary>
-    public static DesktopPlatform getInstance() => instances.GetValue(World.Current, static world => new DesktopPlatform(world));
+    public static DesktopPlatform getInstance()
+    {
+        var world = World.Current;
+        return world.Shared.GetOrAdd(() => new DesktopPlatform(world));
+    }
 
     public string request(string command) => core.Request(command, "");
 

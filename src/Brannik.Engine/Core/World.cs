@@ -53,6 +53,9 @@ public sealed class World
     }
 
     /// <summary>The world of the calling thread: the last one created or stepped on it.</summary>
+    /// <summary>The objects this world has one of; see <see cref="SharedObjects"/>.</summary>
+    public SharedObjects Shared { get; } = new();
+
     public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread.");
 
     public static bool HasCurrent => current != null;

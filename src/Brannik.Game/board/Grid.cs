@@ -217,19 +217,19 @@ public sealed class Grid : Component
             for (var y = 0; y < yLine; y++)
                 if (grid?[x, y]?.tile is { } t) saveBuffer[count++] = new SavedTile(t.type, x, y, t.grade);
         var concert = stage == TableContainer.Instance.stageTable.GetConcertStage();
-        GridFileWriter.Shared.Save(World, FilePath(concert), stage, saveBuffer.AsSpan(0, count));
+        GridFileWriter.Of(World).Save(FilePath(concert), stage, saveBuffer.AsSpan(0, count));
     }
 
     /// <summary>The saved board; a save still on its way to the disk is waited for first.</summary>
     public GridData? LoadGrid(bool isConcert)
     {
         var path = FilePath(isConcert);
-        GridFileWriter.Shared.Flush(path);
+        GridFileWriter.Of(World).Flush(path);
         return GridFile.Read(path, World.Log);
     }
 
     /// <summary>Waits until every board saved so far is on disk.</summary>
-    public static void FlushSaves() => GridFileWriter.Shared.Flush();
+    public static void FlushSaves() => GridFileWriter.Of(World.Current).Flush();
 
     private string FilePath(bool concert) => concert
         ? concertFile ??= Path.Combine(World.Device.DataPath, ConcertFileName)

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.CompilerServices;
 using Brannik.Engine.Core;
 
 namespace Brannik.Game.Board;
@@ -8,8 +7,8 @@ namespace Brannik.Game.Board;
 /// Writes board files on a thread of its own, so a save never waits for the disk. A save copies the board into a
 /// buffer kept per file; the writer turns the newest copy of each file into its document and writes it through
 /// <see cref="GridFile.Write"/>, so saves that come faster than the disk are coalesced to the last board.
-/// <see cref="Flush(string)"/> waits until what was handed over for a file is on disk; every world that saves
-/// through it flushes it on pause and quit, after its components' own pause and quit saves.
+/// <see cref="Flush(string)"/> waits until what was handed over for a file is on disk. Each world has one, which it
+/// flushes on pause and quit after its components' own pause and quit saves; its thread ends when it has been idle.
 /// </summary>
 public sealed class GridFileWriter
 {
@@ -17,14 +16,23 @@ public sealed class GridFileWriter
     private readonly Dictionary<string, Slot> slots = new();
     private readonly Queue<Slot> queue = new();
     private readonly SemaphoreSlim work = new(0);
-    private readonly ConditionalWeakTable<World, object> hooked = new();
+    private static readonly TimeSpan IdleEnd = TimeSpan.FromSeconds(2);
+
+    private readonly Log log;
     private Thread? thread;
     private int outstanding;
     private long writes;
     private long writeTicks;
     private long writeBytes;
 
-    public static GridFileWriter Shared { get; } = new();
+    private GridFileWriter(World world)
+    {
+        log = world.Log;
+        world.Flushing += Flush;
+    }
+
+    /// <summary>The writer of <paramref name="world"/>.</summary>
+    public static GridFileWriter Of(World world) => world.Shared.GetOrAdd(() => new GridFileWriter(world));
 
     /// <summary>Documents written so far; fewer than saves when saves were coalesced.</summary>
     public long Writes
@@ -45,14 +53,8 @@ public sealed class GridFileWriter
     }
 
     /// <summary>Hands the board over for <paramref name="path"/>; it replaces any copy of that file not yet written.</summary>
-    public void Save(World world, string path, int seq, ReadOnlySpan<SavedTile> tiles)
+    public void Save(string path, int seq, ReadOnlySpan<SavedTile> tiles)
     {
-        if (!hooked.TryGetValue(world, out _))
-        {
-            hooked.Add(world, this);
-            world.Flushing += Flush;
-        }
-        var log = world.Log;
         var queued = false;
         lock (gate)
         {
@@ -100,7 +102,16 @@ public sealed class GridFileWriter
     {
         while (true)
         {
-            work.Wait();
+            if (!work.Wait(IdleEnd))
+            {
+                lock (gate)
+                {
+                    // A save queued meanwhile has its wake-up on the way; otherwise the next save starts a thread.
+                    if (queue.Count > 0) continue;
+                    thread = null;
+                    return;
+                }
+            }
             Slot slot;
             lock (gate)
             {

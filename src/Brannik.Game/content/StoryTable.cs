@@ -1,23 +1,19 @@
 namespace Brannik.Game.Content;
 
-/// <summary>The story pages and their chapters. The map and the chapter lists are shared by every instance.</summary>
+/// <summary>The story pages and their chapters.</summary>
 public sealed class StoryTable
 {
     public const int chapterCount = 6;
     public const int EndOfStoryUid = 50;
 
-    [ThreadStatic] private static List<StoryInfo>? pages;
-    [ThreadStatic] private static Dictionary<int, StoryInfo>? stories;
-    [ThreadStatic] private static List<StoryInfo>[]? chapters;
-
     public StoryTable(string? tableText, string documentName = "storytable") => MakeStoryTable(tableText, documentName);
 
     // Document order matters for the lookup by stage, so the pages are also kept as read.
-    private static List<StoryInfo> Pages => pages ??= new List<StoryInfo>();
+    private List<StoryInfo> Pages { get; } = [];
 
-    private static Dictionary<int, StoryInfo> Stories => stories ??= new Dictionary<int, StoryInfo>();
+    private Dictionary<int, StoryInfo> Stories { get; } = [];
 
-    private static List<StoryInfo>[] Chapters => chapters ??= Enumerable.Range(0, chapterCount).Select(_ => new List<StoryInfo>()).ToArray();
+    private List<StoryInfo>[] Chapters { get; } = Enumerable.Range(0, chapterCount).Select(_ => new List<StoryInfo>()).ToArray();
 
     public string? LoadError { get; private set; }
 

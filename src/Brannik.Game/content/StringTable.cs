@@ -1,29 +1,32 @@
+using Brannik.Engine.Core;
+
 namespace Brannik.Game.Content;
 
 /// <summary>
-/// The interface texts by id. One map serves the whole process (per thread, so parallel test worlds stay apart):
-/// building any string table replaces its contents.
+/// The interface texts by id. Each table keeps its own map; the one built last in a world is the one that world's
+/// <see cref="GetString"/> reads, so worlds side by side keep their own language.
 /// </summary>
 public sealed class StringTable
 {
     public const string Missing = "-";
 
-    [ThreadStatic] private static Dictionary<int, string>? texts;
+    private readonly Dictionary<int, string> texts = new();
 
     public StringTable(string? tableText, string documentName = "ui_stringtable") => MakeStringTable(tableText, documentName);
-
-    private static Dictionary<int, string> Texts => texts ??= new Dictionary<int, string>();
 
     /// <summary>The data error of the last build, or null when it read completely.</summary>
     public string? LoadError { get; private set; }
 
     public void MakeStringTable(string? tableText, string documentName = "ui_stringtable")
     {
-        Texts.Clear();
-        LoadError = TableDocument.ReadAndLog(tableText, documentName, (id, value) => Texts[id] = TableDocument.TextForm(value));
+        texts.Clear();
+        LoadError = TableDocument.ReadAndLog(tableText, documentName, (id, value) => texts[id] = TableDocument.TextForm(value));
+        if (World.HasCurrent) World.Current.Shared.Set(this);
     }
 
-    public static string GetString(int uid) => Texts.TryGetValue(uid, out var text) ? text : Missing;
+    public static string GetString(int uid) => InUse?.texts.GetValueOrDefault(uid) ?? Missing;
 
-    public static bool HasString(int uid) => Texts.ContainsKey(uid);
+    public static bool HasString(int uid) => InUse?.texts.ContainsKey(uid) == true;
+
+    private static StringTable? InUse => World.HasCurrent ? World.Current.Shared.Find<StringTable>() : null;
 }

@@ -2,14 +2,14 @@ using System.Numerics;
 
 namespace Brannik.Game.Content;
 
-/// <summary>Each Tolo's name, speech, introduction and place on the Tolo display. The map is shared by every instance.</summary>
+/// <summary>Each Tolo's name, speech, introduction and place on the Tolo display.</summary>
 public sealed class ToloTable
 {
-    [ThreadStatic] private static Dictionary<int, ToloInfo>? tolos;
-
     public ToloTable(string? tableText, string documentName = "tolotable") => MakeToloTable(tableText, documentName);
 
-    private static Dictionary<int, ToloInfo> Tolos => tolos ??= new Dictionary<int, ToloInfo>();
+    private readonly Dictionary<int, ToloInfo> tolos = new();
+
+    private Dictionary<int, ToloInfo> Tolos => tolos;
 
     public string? LoadError { get; private set; }
 

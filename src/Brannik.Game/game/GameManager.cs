@@ -27,8 +27,6 @@ public sealed class GameManager : Component
     public const int CupSizeTutorialStage = 12;
     public static readonly int[] ReviewStageOffsets = [0, 3, 5];
 
-    [ThreadStatic] private static GameManager? current;
-
     public SceneObject? gameObj;
     public SpriteRenderer? cupBG;
     public SceneObject? tutorial;
@@ -47,8 +45,8 @@ public sealed class GameManager : Component
     /// <summary>The game manager of the running game scene, if there is one.</summary>
     public static GameManager? gameManager
     {
-        get => current is { IsDestroyed: false } m && m.World == World.Current ? m : null;
-        private set => current = value;
+        get => World.Current.Shared.Find<GameManager>() is { IsDestroyed: false } m ? m : null;
+        private set => World.Current.Shared.Set<GameManager>(value!);
     }
 
     protected override void Awake()

@@ -7,16 +7,13 @@ public static class Core
 {
     public const string ObjectName = "Core";
 
-    // Per thread like the world itself, so worlds of tests running side by side keep their own bridge.
-    [ThreadStatic] private static SceneObject? mainObject;
-    [ThreadStatic] private static NativeManager? nativeManager;
-
     public static SceneObject main
     {
         get
         {
-            if (!IsLive(mainObject)) Init();
-            return mainObject!;
+            var link = Link(World.Current);
+            if (link.main is not { IsDestroyed: false }) Init();
+            return link.main!;
         }
     }
 
@@ -24,27 +21,36 @@ public static class Core
     {
         get
         {
-            if (nativeManager is { IsDestroyed: false } known && known.World == World.Current) return known;
-            nativeManager = World.Current.Scenes.FindObjectOfType<NativeManager>();
-            if (nativeManager == null)
+            var link = Link(World.Current);
+            if (link.native is { IsDestroyed: false } known) return known;
+            link.native = World.Current.Scenes.FindObjectOfType<NativeManager>();
+            if (link.native == null)
             {
                 var obj = main;
-                nativeManager = obj.GetComponent<NativeManager>() ?? obj.AddComponent<NativeManager>();
+                link.native = obj.GetComponent<NativeManager>() ?? obj.AddComponent<NativeManager>();
             }
-            return nativeManager;
+            return link.native;
         }
     }
 
     /// <summary>Creates the persistent object, with its bridge, once per world.</summary>
     public static void Init()
     {
-        if (IsLive(mainObject)) return;
         var world = World.Current;
+        var link = Link(world);
+        if (link.main is { IsDestroyed: false }) return;
         var obj = new SceneObject(world, ObjectName);
         obj.DontDestroyOnLoad();
-        nativeManager = obj.AddComponent<NativeManager>();
-        mainObject = obj;
+        link.native = obj.AddComponent<NativeManager>();
+        link.main = obj;
     }
 
-    private static bool IsLive(SceneObject? obj) => obj is { IsDestroyed: false } && obj.World == World.Current;
+    private static BridgeLink Link(World world) => world.Shared.GetOrAdd(() => new BridgeLink());
+
+    /// <summary>The world's persistent object and its bridge.</summary>
+    private sealed class BridgeLink
+    {
+        public SceneObject? main;
+        public NativeManager? native;
+    }
 }

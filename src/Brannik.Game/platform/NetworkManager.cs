@@ -26,8 +26,6 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
     public const string Setting_GlumFernsPackage = "PACKAGE_GLUMFERNS";
     public const string DefaultGlumFernsPackage = "com.brannik.glumferns";
 
-    [ThreadStatic] private static string? timeServerUrl;
-
     public AssetLoader? assetLoader;
     private DatabaseManager? databaseManager;
     public AnalyticsManager analytics = null!;
@@ -52,9 +50,9 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
         get
         {
             var local = World.Current.Settings.GetString(Setting_TimeServer, "");
-            return local.Length > 0 ? local : timeServerUrl ?? DefaultTimeServer;
+            return local.Length > 0 ? local : World.Current.Shared.Find<RemoteTimeServer>()?.host ?? DefaultTimeServer;
         }
-        set => timeServerUrl = value;
+        set => World.Current.Shared.Set(new RemoteTimeServer(value));
     }
 
     /// <summary>The cloud database: the one set in the scene, else one made beside this manager on first use.</summary>
@@ -177,5 +175,11 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
     {
         var page = World.Settings.GetString(Setting_StorePage, DefaultStorePage);
         World.Device.OpenUrl(page.Replace("{0}", Uri.EscapeDataString(packageId)));
+    }
+
+    /// <summary>The time server the remote configuration names, for this world.</summary>
+    private sealed class RemoteTimeServer(string host)
+    {
+        public readonly string host = host;
     }
 }

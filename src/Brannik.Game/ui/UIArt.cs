@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Brannik.Engine.Core;
 using Brannik.Engine.Rendering;
@@ -12,14 +11,13 @@ namespace Brannik.Game.UI;
 /// </summary>
 public static class UIArt
 {
-    private static readonly ConditionalWeakTable<World, Dictionary<string, string>> sheetOfSprite = new();
 
     public static Sprite? Find(World world, string spriteName) =>
         SheetOf(world, spriteName) is { } sheet ? world.Resources.LoadSpriteSheet(sheet)?.Get(spriteName) : null;
 
     /// <summary>The sheet that holds a sprite, without loading its picture; null when no sheet has it.</summary>
     public static string? SheetOf(World world, string spriteName) =>
-        sheetOfSprite.GetValue(world, ReadIndexes).GetValueOrDefault(spriteName);
+        world.Shared.GetOrAdd(() => new SheetIndex(ReadIndexes(world))).sheets.GetValueOrDefault(spriteName);
 
     /// <summary>Puts a picture on an image, nine-sliced when it has borders; without the picture the image keeps its colour.</summary>
     public static Image Apply(Image image, string spriteName, Color tint)
@@ -62,5 +60,11 @@ public static class UIArt
             world.Log.Write($"The art index could not be read: {e.Message}");
         }
         return map;
+    }
+
+    /// <summary>Which sheet holds each sprite, read once per world.</summary>
+    private sealed class SheetIndex(Dictionary<string, string> sheets)
+    {
+        public readonly Dictionary<string, string> sheets = sheets;
     }
 }

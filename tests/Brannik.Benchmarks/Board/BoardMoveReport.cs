@@ -48,7 +48,7 @@ public static class BoardMoveReport
             Console.WriteLine("Main thread: Stopwatch time, GC.GetAllocatedBytesForCurrentThread bytes.");
             Measure(host, grid, puzzle, user, moves / 10, null);
             Grid.FlushSaves();
-            var writer = GridFileWriter.Shared;
+            var writer = GridFileWriter.Of(world);
             var before = WriterCounters.Take(writer);
             var whole = new Stats();
             var moveOnly = new Stats();

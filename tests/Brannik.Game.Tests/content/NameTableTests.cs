@@ -32,13 +32,17 @@ public sealed class NameTableTests
     }
 
     [Fact]
-    public void InterfaceTextsAreSharedAndMissingOnesShowADash()
+    public void InterfaceTextsComeFromTheWorldsLatestTableAndMissingOnesShowADash()
     {
+        using var world = new GameTestWorld();
         _ = new StringTable("""{"4001": "Yes", "2011": "{0} ({1})", "7": 12}""");
         Assert.Equal("Yes", StringTable.GetString(4001));
         Assert.Equal("12", StringTable.GetString(7));
         Assert.Equal("-", StringTable.GetString(99999));
         new StringTable("""{"4002": "No"}""");
         Assert.Equal("-", StringTable.GetString(4001));
+
+        using var other = new GameTestWorld();
+        Assert.Equal("-", StringTable.GetString(4002));
     }
 }

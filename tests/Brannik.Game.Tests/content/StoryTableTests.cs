@@ -39,10 +39,13 @@ public sealed class StoryTableTests
     }
 
     [Fact]
-    public void PagesAreSharedAndReplacedByTheNextBuild()
+    public void PagesBelongToTheirTableAndAreReplacedByItsNextBuild()
     {
         var first = new StoryTable("{" + Page(3, 1, 2) + "}");
-        _ = new StoryTable("{" + Page(4, 0, 2) + "}");
+        var other = new StoryTable("{" + Page(4, 0, 2) + "}");
+        Assert.Equal("T3", first.GetTitle(3));
+        Assert.Null(other.GetStory(3));
+        first.MakeStoryTable("{" + Page(4, 0, 2) + "}");
         Assert.Null(first.GetStory(3));
         Assert.Equal("T4", first.GetTitle(4));
         Assert.DoesNotContain(first.GetStoryInChapter(1), s => s.uid == 3);
