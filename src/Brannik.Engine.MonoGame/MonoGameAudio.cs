@@ -9,8 +9,11 @@ namespace Brannik.Engine.MonoGame;
 /// </summary>
 public sealed class MonoGameAudio : IAudioBackend
 {
+    private const int EventsKept = 256;
     private readonly NullAudioBackend silent = new();
     private readonly List<SoundEffectInstance> playing = new();
+    private readonly List<AudioEvent> events = new();
+    private readonly System.Diagnostics.Stopwatch sinceOpen = new();
 
     public MonoGameAudio()
     {
@@ -18,6 +21,7 @@ public sealed class MonoGameAudio : IAudioBackend
         {
             SoundEffect.MasterVolume = 1f;
             IsSilent = false;
+            sinceOpen.Start();
         }
         catch (Exception e) when (IsNoDevice(e))
         {
@@ -26,6 +30,9 @@ public sealed class MonoGameAudio : IAudioBackend
     }
 
     public bool IsSilent { get; private set; } = true;
+
+    /// <summary>The latest starts and stops, so a recording of the device can be matched with what the game played.</summary>
+    public IReadOnlyList<AudioEvent> Events => events;
 
     /// <summary>Why the audio is silent, once it is.</summary>
     public string? SilentReason { get; private set; }
@@ -56,7 +63,8 @@ public sealed class MonoGameAudio : IAudioBackend
             instance.IsLooped = loop;
             instance.Volume = Math.Clamp(volume, 0f, 1f);
             instance.Play();
-            return new SoundVoice(instance);
+            Note(clip.Name, true);
+            return new SoundVoice(instance, () => Note(clip.Name, false));
         }
         catch (Exception e) when (IsNoDevice(e) || e is InvalidOperationException)
         {
@@ -64,6 +72,12 @@ public sealed class MonoGameAudio : IAudioBackend
             if (IsNoDevice(e)) GoSilent(e);
             return silent.Play(clip, loop, volume);
         }
+    }
+
+    private void Note(string clip, bool started)
+    {
+        if (events.Count == EventsKept) events.RemoveAt(0);
+        events.Add(new AudioEvent(clip, started, sinceOpen.Elapsed.TotalSeconds));
     }
 
     // Finished sounds give their device voice back.

@@ -4,7 +4,7 @@ using Brannik.Engine.Services;
 namespace Brannik.Engine.MonoGame;
 
 /// <summary>One playing SoundEffect instance; stopping it frees it.</summary>
-internal sealed class SoundVoice(SoundEffectInstance instance) : IAudioVoice
+internal sealed class SoundVoice(SoundEffectInstance instance, Action stopped) : IAudioVoice
 {
     public bool IsPlaying => !instance.IsDisposed && instance.State == SoundState.Playing;
 
@@ -22,5 +22,6 @@ internal sealed class SoundVoice(SoundEffectInstance instance) : IAudioVoice
         if (instance.IsDisposed) return;
         instance.Stop();
         instance.Dispose();
+        stopped();
     }
 }

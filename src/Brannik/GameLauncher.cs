@@ -167,6 +167,7 @@ public static class GameLauncher
             OpenUrlsForReal = !options.Headless,
         }, graphics, audio);
         world.Log.Sink = Console.Error.WriteLine;
+        world.Diagnostics.Register("audio", () => world.Audio.Events.Select(e => new { clip = e.Clip, started = e.Started, seconds = e.Seconds }).ToList());
         GameSetup.Register(world);
         StartScene.Register(world);
         if (options.Scene == null)
