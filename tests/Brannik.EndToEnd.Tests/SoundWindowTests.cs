@@ -5,11 +5,16 @@ namespace Brannik.EndToEnd.Tests;
 /// <summary>
 /// What reaches the speakers: the device's output is recorded through OpenAL's wave-file driver, and the sounds the
 /// game started (the dump's audio section, in seconds since the device opened) are found in it by their own samples.
+/// The recording starts a little before or after that clock (it varies by run), so the first sound found sets the
+/// offset and every later one must be heard where the game's own times put it.
 /// </summary>
 public sealed class SoundWindowTests : IDisposable
 {
     /// <summary>A sound is heard where it was started give or take this: a few frames and the device's mixing period.</summary>
     private const double Slack = 4 / 60.0 + 0.03;
+
+    /// <summary>How far apart the recording and the game's audio clock may start.</summary>
+    private const double Lead = 0.5;
 
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brannik-e2e-sound-" + Guid.NewGuid().ToString("N"));
 
@@ -41,7 +46,9 @@ public sealed class SoundWindowTests : IDisposable
     {
         var (recording, events) = Record([], "wait 14s");
 
-        var start = events.Last(e => e.Clip == "Intermission_Chapter1" && e.Started).Seconds;
+        var intro = events.First(e => e.Clip == "Intro" && e.Started).Seconds;
+        var offset = Offset(recording, Clip("Bgm/Intro.wav"), intro, clipFrom: 1);
+        var start = events.Last(e => e.Clip == "Intermission_Chapter1" && e.Started).Seconds + offset;
         // One second into the piece its own samples are in the recording, where they belong.
         var (at, match) = recording.Find(Clip("Bgm/Intermission_Chapter1.wav"), start + 1 - 0.15, start + 1 + 0.15, 0.2, clipFrom: 1);
         Assert.True(match > 0.6, $"the music was not found (best match {match:0.00})");
@@ -58,6 +65,9 @@ public sealed class SoundWindowTests : IDisposable
         var (recording, events) = Record(["--set", "seq=1,tutorial=done,mu=200"],
             ["wait 9s", .. Moves(4, 40), "tap 645 184", "wait 1.5s", "tap 560 990", "wait 1s", "tap 665 1140", "wait 2s", .. Moves(14, 75), "wait 2s"]);
 
+        var firstMove = events.First(e => e.Clip == "Game_MoveWave" && e.Started).Seconds;
+        var offset = Offset(recording, Clip("GameSound/Game_MoveWave.wav"), firstMove);
+        events = events.Select(e => (e.Clip, e.Started, e.Seconds + offset)).ToList();
         var musicOn = events.First(e => e.Clip == "Game_Story" && e.Started).Seconds;
         var musicOff = events.First(e => e.Clip == "Game_Story" && !e.Started).Seconds;
         var merges = events.Where(e => e.Clip == "Game_Combine" && e.Started).Select(e => e.Seconds).ToList();
@@ -76,6 +86,14 @@ public sealed class SoundWindowTests : IDisposable
             Assert.True(recording.Rms(from, to) < 0.002, $"sound ({recording.Rms(from, to):0.0000}) between {from:0.00} s and {to:0.00} s with the music off; played: {played}");
     }
 
+    /// <summary>Where the recording has a sound started at <paramref name="started"/> on the game's audio clock, less that.</summary>
+    private static double Offset(WaveRecording recording, WaveRecording clip, double started, double clipFrom = 0)
+    {
+        var (at, match) = recording.Find(clip, started + clipFrom - Lead, started + clipFrom + Lead, 0.2, clipFrom);
+        Assert.True(match > 0.6, $"the first sound was not found in the recording (best match {match:0.00})");
+        return at - clipFrom - started;
+    }
+
     /// <summary>The stretches of at least a quarter of a second in which none of the started clips is sounding.</summary>
     private static IEnumerable<(double From, double To)> Gaps(List<(string Clip, bool Started, double Seconds)> events, double from, double to)
     {
@@ -84,8 +102,7 @@ public sealed class SoundWindowTests : IDisposable
         var at = from;
         foreach (var (start, end) in busy.Append((to, to)))
         {
-            // Kept clear of the next start by more than the recording's lead on the game's clock.
-            if (start - at > 0.43) yield return (at + 0.05, start - 0.15);
+            if (start - at > 0.33) yield return (at + 0.05, start - 0.05);
             at = Math.Max(at, end);
         }
     }
