@@ -176,7 +176,7 @@ public static class GameLauncher
             GameSetup.Start(world);
             var consol = TestConsol.Of(world);
             foreach (var setting in options.Sets) consol.Set(setting);
-            if (options.Console) consol.SceneObject.AddComponent<UIConsol>();
+            if (options.Console) ConsolBuilder.Build(consol.SceneObject);
             return world;
         }
         if (!world.Scenes.IsRegistered(options.Scene))

@@ -93,17 +93,21 @@ public sealed class ConsolPlan
                     settings.SetInt(ConfigString.Ib_TeaTreeMode, on ? 1 : 0);
                 };
                 break;
-            case "adremover":
-                plan.Write(UserData.UserData_adRemover, s.AmountValue);
-                plan.Confirmed = () => user.adRemover = s.AmountValue;
-                break;
-            case "adskiper":
-                plan.Write(UserData.UserData_adSkiper, s.AmountValue);
-                plan.Confirmed = () => user.adSkiper = s.AmountValue;
-                break;
-            case "review":
-                plan.Write(UserData.UserData_writeReview, s.AmountValue);
-                plan.Confirmed = () => user.writeReview = s.AmountValue;
+            case "adremover" or "adskiper" or "review":
+                Action<int> keep = s.Key switch
+                {
+                    "adremover" => v => user.adRemover = v,
+                    "adskiper" => v => user.adSkiper = v,
+                    _ => v => user.writeReview = v,
+                };
+                var field = s.Key switch
+                {
+                    "adremover" => UserData.UserData_adRemover,
+                    "adskiper" => UserData.UserData_adSkiper,
+                    _ => UserData.UserData_writeReview,
+                };
+                plan.Write(field, s.AmountValue);
+                plan.Confirmed = () => keep(s.AmountValue);
                 break;
             case "tutorial":
                 // Done means every lesson seen, the short ones of later stages too; an earlier step brings them back.
