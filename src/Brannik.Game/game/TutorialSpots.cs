@@ -77,6 +77,11 @@ public sealed class TutorialSpots
             ? hud.progressBar.RectTransform.WorldRect.Center
             : ToloDisplay(toloId) - new Vector2(0, 51);
 
+    /// <summary>The concert's fan-letter count and its way back to tea time, under the title plate.</summary>
+    public (Vector2 pos, Vector2 size) ConcertFans() => Part(ui?.concertMode?.FindChild("FanPlate"), new Vector2(350, 840), new Vector2(320, 96), 1.1f);
+
+    public (Vector2 pos, Vector2 size) ConcertBack() => Part(ui?.concertMode?.FindChild("BtnGoBackTeaTime"), new Vector2(610, 840), new Vector2(220, 100), 1.1f);
+
     /// <summary>A button of the bottom strip by its name; the planned height when the strip lacks it.</summary>
     public Vector2 MenuButton(string name, float plannedX, float plannedY) =>
         Centre(ui?.bottonMenuObj.SceneObject.FindChild(name), new Vector2(plannedX, plannedY), shiftTop: false);

@@ -99,13 +99,15 @@ public static class TutorialSteps
                 }
             case TutorialPart.After_ConcertMode:
                 {
-                    var downConcert = mBoxPos_downConcertUi + new Vector3(0, s.TopShift / 2, 0);
-                    var shift = new Vector2(0, s.TopShift);
+                    var fans = s.ConcertFans();
+                    var back = s.ConcertBack();
+                    // Below the concert display: as far below it as planned for its place on a 720 x 1280 screen.
+                    var downConcert = mBoxPos_downConcertUi + new Vector3(0, fans.pos.Y - 840, 0) - Centre(s);
                     return
                     [
                         new(Text(TextIds.Tutorial.Concert.At(0)), null, onGrid),
-                        new(Text(TextIds.Tutorial.Concert.At(1)), null, downConcert, new Vector2(350, 840) + shift, new Vector2(320, 96), LightShape.Square),
-                        new(Text(TextIds.Tutorial.Concert.At(2)), null, downConcert, new Vector2(610, 840) + shift, new Vector2(220, 100), LightShape.Square),
+                        new(Text(TextIds.Tutorial.Concert.At(1)), null, downConcert, fans.pos, fans.size, LightShape.Square),
+                        new(Text(TextIds.Tutorial.Concert.At(2)), null, downConcert, back.pos, back.size, LightShape.Square),
                         new(Text(TextIds.Tutorial.Concert.At(3)), null, onMenu, s.MenuButton(MenuNames[2], 322, s.H2), RoundSpot, LightShape.Circle),
                     ];
                 }
