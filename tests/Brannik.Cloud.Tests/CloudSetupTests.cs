@@ -42,6 +42,59 @@ public sealed class CloudSetupTests
     }
 
     [Fact]
+    public async Task ServeAnswersOnLoopbackAndStopsItsClusterWhenTerminated()
+    {
+        using var parent = new TempFolder();
+        var folder = Path.Combine(parent.Path, "cluster");
+        Assert.Equal(0, RunCloud("init", folder).Code);
+        int port;
+        using (var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0))
+        {
+            listener.Start();
+            port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        }
+        var start = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Brannik.Cloud.dll"), "serve", folder, "--urls", $"http://127.0.0.1:{port}" })
+            start.ArgumentList.Add(argument);
+        using var serve = System.Diagnostics.Process.Start(start)!;
+        var output = serve.StandardOutput.ReadToEndAsync();
+        var errors = serve.StandardError.ReadToEndAsync();
+        try
+        {
+            using var http = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{port}/") };
+            var answered = false;
+            for (var i = 0; i < 150 && !answered && !serve.HasExited; i++)
+            {
+                try
+                {
+                    using var response = await http.GetAsync("v1/node?path=Brannik");
+                    answered = response.StatusCode == System.Net.HttpStatusCode.Unauthorized;
+                }
+                catch (HttpRequestException)
+                {
+                    await Task.Delay(200);
+                }
+            }
+            Assert.True(answered, "serve did not answer on its address");
+        }
+        finally
+        {
+            using var terminate = System.Diagnostics.Process.Start("kill", ["-TERM", serve.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            await terminate.WaitForExitAsync();
+            using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+            await serve.WaitForExitAsync(limit.Token);
+        }
+        Assert.False(CloudCluster.Open(folder).IsRunning(), await output + await errors);
+        var secrets = CloudSecrets.Load(folder);
+        Assert.DoesNotContain(secrets.ServicePassword, await output + await errors);
+    }
+
+    [Fact]
     public void InitRefusesAFolderThatIsNotEmpty()
     {
         using var folder = new TempFolder();
