@@ -123,26 +123,15 @@ public sealed class BoardSceneBuilder : ISceneBuilder
     {
         var canvasObj = new SceneObject("ComboCanvas", null, ui: true);
         canvasObj.AddComponent<Canvas>().SortingOrder = 50;
-        var box = new SceneObject("TextBox", canvasObj);
-        box.RectTransform.SizeDelta = new Vector2(360, 130);
+        var box = Widgets.Node(canvasObj, "TextBox", new Vector2(360, 130));
         var combo = canvasObj.AddComponent<UIComboText>();
         combo.textBox = box;
-        combo.imgCombo = Digit(box, "Word", new Vector2(-60, 0), new Vector2(330, 130) * 0.7f);
-        combo.imgComboCountTen = Digit(box, "Ten", new Vector2(110, 0), new Vector2(70, 91));
-        combo.imgComboCountOne = Digit(box, "One", new Vector2(170, 0), new Vector2(70, 91));
+        combo.imgCombo = Widgets.Panel(box, "Word", new Vector2(330, 130) * 0.7f, new Vector2(-60, 0));
+        combo.imgComboCountTen = Widgets.Panel(box, "Ten", new Vector2(70, 91), new Vector2(110, 0));
+        combo.imgComboCountOne = Widgets.Panel(box, "One", new Vector2(70, 91), new Vector2(170, 0));
         combo.imgCombo.Sprite = UiSprite("UI_combo_word");
         for (var i = 0; i < 10; i++) combo.comboNumberImage[i] = UiSprite($"UI_combo_{i}");
         return combo;
-    }
-
-    private static Image Digit(SceneObject parent, string name, Vector2 pos, Vector2 size)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.RectTransform.AnchoredPosition = pos;
-        obj.RectTransform.SizeDelta = size;
-        var image = obj.AddComponent<Image>();
-        image.RaycastTarget = false;
-        return image;
     }
 
     private static void CreateDragLine()

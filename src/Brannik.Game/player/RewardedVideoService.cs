@@ -100,42 +100,23 @@ public sealed class RewardedVideoService : Component
 
     private RewardedVideoProgress BuildPlayer()
     {
-        player = new SceneObject(World, "RewardedVideo", World.Overlay, ui: true);
-        player.RectTransform.Stretch();
+        player = Widgets.Fill(World.Overlay, "RewardedVideo");
         player.AddComponent<Image>().Color = new Color(0.08f, 0.06f, 0.05f, 0.92f);
 
-        var screen = Child(player, "Screen", new Vector2(0, 80), new Vector2(600, 340));
-        screen.AddComponent<Image>().Color = new Color(0.96f, 0.89f, 0.76f);
-        var title = Child(screen, "Title", new Vector2(0, 110), new Vector2(560, 60)).AddComponent<Text>();
-        title.Content = testMode ? "Test video" : "Sponsored video";
-        title.FontSize = 36;
-        title.Color = new Color(0.36f, 0.22f, 0.12f);
-        var bar = Child(screen, "Bar", new Vector2(0, -20), new Vector2(520, 28)).AddComponent<Image>();
-        bar.Color = new Color(0.78f, 0.52f, 0.27f);
+        var ink = new Color(0.36f, 0.22f, 0.12f);
+        var screen = Widgets.Panel(player, "Screen", new Vector2(600, 340), new Vector2(0, 80), new Color(0.96f, 0.89f, 0.76f), catchesPointer: true).SceneObject;
+        Widgets.Label(screen, "Title", new Vector2(560, 60), new Vector2(0, 110), 36, ink, testMode ? "Test video" : "Sponsored video");
+        var bar = Widgets.Panel(screen, "Bar", new Vector2(520, 28), new Vector2(0, -20), new Color(0.78f, 0.52f, 0.27f), catchesPointer: true);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
-        var count = Child(screen, "Countdown", new Vector2(0, -100), new Vector2(560, 60)).AddComponent<Text>();
-        count.FontSize = 32;
-        count.Color = new Color(0.36f, 0.22f, 0.12f);
+        var count = Widgets.Label(screen, "Countdown", new Vector2(560, 60), new Vector2(0, -100), 32, ink);
 
-        var close = Child(player, "Close", new Vector2(0, -200), new Vector2(260, 90));
-        close.AddComponent<Image>().Color = new Color(0.62f, 0.38f, 0.2f);
-        close.AddComponent<Button>().OnClick.AddListener(Close);
-        var label = Child(close, "Label", Vector2.Zero, new Vector2(260, 90)).AddComponent<Text>();
-        label.Content = "Close";
-        label.FontSize = 34;
+        var close = Widgets.Clickable(Widgets.Panel(player, "Close", new Vector2(260, 90), new Vector2(0, -200), new Color(0.62f, 0.38f, 0.2f)), Close);
+        Widgets.Label(close.SceneObject, "Label", new Vector2(260, 90), fontSize: 34, color: Color.White, text: "Close");
 
         var progress = player.AddComponent<RewardedVideoProgress>();
         progress.bar = bar;
         progress.countdown = count;
         return progress;
-    }
-
-    private static SceneObject Child(SceneObject parent, string name, Vector2 position, Vector2 size)
-    {
-        var obj = new SceneObject(parent.World, name, parent, ui: true);
-        obj.RectTransform.AnchoredPosition = position;
-        obj.RectTransform.SizeDelta = size;
-        return obj;
     }
 }
