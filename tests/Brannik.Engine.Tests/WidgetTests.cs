@@ -70,4 +70,19 @@ public class WidgetTests
         Assert.Equal(size, new Vector2(rect.Width, rect.Height));
         Assert.Equal(centre + new Vector2(360, 640), new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
     }
+
+    [Theory]
+    [InlineData(1280, 96)]
+    [InlineData(1360, 131)]
+    [InlineData(1440, 166)]
+    public void A_strip_pinned_to_the_top_grows_down_with_the_screen(int screenHeight, float height)
+    {
+        using var t = new TestWorld(720, screenHeight);
+        var strip = Widgets.Node(Canvas(t.World), "Strip", new Vector2(368, 96), new Vector2(8, -8), Anchor.TopLeft);
+        Widgets.GrowWithScreen(strip.RectTransform, 70);
+        var rect = strip.RectTransform.WorldRect;
+        Assert.Equal(height, rect.Height, 0.01f);
+        Assert.Equal(screenHeight - 8, rect.YMax, 0.01f);
+        Assert.Equal(8, rect.X, 0.01f);
+    }
 }

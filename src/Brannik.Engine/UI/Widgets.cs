@@ -86,4 +86,21 @@ public static class Widgets
         group.Spacing = spacing;
         return group;
     }
+
+    /// <summary>Canvas heights of a 9:16 screen and of a 1:2 one, the tallest the game lays out for.</summary>
+    public const float NormalHeight = 1280f;
+    public const float TallHeight = 1440f;
+
+    /// <summary>
+    /// Lets a piece pinned to its parent's top or bottom edge grow away from that edge with the screen: it is
+    /// <paramref name="tallExtra"/> taller on a 1:2 screen than on a 9:16 one, and in between on screens in between.
+    /// It keeps its size on a 9:16 screen. The parent is the canvas, or a piece as tall as it.
+    /// </summary>
+    public static void GrowWithScreen(RectTransform rect, float tallExtra)
+    {
+        var share = tallExtra / (TallHeight - NormalHeight);
+        if (rect.Pivot.Y >= 0.5f) rect.AnchorMin = rect.AnchorMin with { Y = rect.AnchorMax.Y - share };
+        else rect.AnchorMax = rect.AnchorMax with { Y = rect.AnchorMin.Y + share };
+        rect.SizeDelta -= new Vector2(0, share * NormalHeight);
+    }
 }

@@ -41,6 +41,7 @@ public static class GameScreenBuilder
         GamePopupBuilder.Build(ui, canvasObj);
         GameEffectTemplates.Register(ui, world);
         ui.concertPanel = ConcertPanelBuilder.Template(world);
+        FitToScreen(ui, UIManager.Instance.IsLongerAspectRatio());
         ConnectBoard(ui, world);
         ConnectLessonMenus(TutorialBuilder.Build(world, ui), actions);
         return ui;
@@ -71,10 +72,23 @@ public static class GameScreenBuilder
         if (sprites.tileAtlas.Count == 0) sprites.tileAtlas = new LazySpriteAtlas(world, "tile");
     }
 
+    /// <summary>
+    /// A tall screen draws the Tolo counters and the concert panel a little smaller, the panel below the grown
+    /// title strip, and keeps the menu strip where it is when the banner goes, since it has room below the board.
+    /// </summary>
+    private static void FitToScreen(GameUIManager ui, bool tall)
+    {
+        if (!tall) return;
+        ui.hudScale = GameUIManager.TallScreenHudScale;
+        ui.concertPanelPosition = ConcertPanelBuilder.PanelPosition - new Vector2(0, GameUIManager.TallScreenExtra);
+        ui.noAdBottomMenuPosition = ui.bottonMenuObj.AnchoredPosition;
+    }
+
     private static void BuildTopPlate(GameUIManager ui, SceneObject canvas)
     {
-        // The strip grows on tall screens; the plate keeps its size at the strip's bottom.
+        // The strip grows on taller screens; the plate keeps its size at the strip's bottom.
         var strip = Widgets.Node(canvas, "TopUIScenePlate", new Vector2(368, 96), new Vector2(8, -8), anchor: Anchor.TopLeft);
+        Widgets.GrowWithScreen(strip.RectTransform, GameUIManager.TallScreenExtra);
         ui.topUiScenePlate = strip.RectTransform;
         var plate = UIKit.Picture(strip, "Plate", "UI_title_plate", new Vector2(368, 96), new Vector2(0, 48), Anchor.Bottom.Centred(), sliced: true);
         ui.txtTopSceneName = Widgets.Label(plate.SceneObject, "txtTopSceneName", new Vector2(330, 40), new Vector2(0, 16), 30, UIPalette.Cocoa, bold: true, fit: true);
@@ -84,6 +98,7 @@ public static class GameScreenBuilder
     private static void BuildCounters(GameUIManager ui, SceneObject canvas)
     {
         var strip = Widgets.Node(canvas, "TopUICounters", new Vector2(336, 96), new Vector2(-8, -8), anchor: Anchor.TopRight);
+        Widgets.GrowWithScreen(strip.RectTransform, GameUIManager.TallScreenExtra);
         ui.topUiCounters = strip.RectTransform;
         ui.muCounter = BuildMuCounter(strip);
         ui.sugerCounter = BuildCounter<UICounter>(strip, "SugerCounter", new Vector2(84, 0), "UI_icon_suger", out _);

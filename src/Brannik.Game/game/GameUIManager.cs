@@ -48,6 +48,12 @@ public sealed class GameUIManager : Component
     public Template? concertPanel;
     public Template efcFanMailGet = null!;
     public SceneObject? concertMode;
+
+    /// <summary>Set by the builder for the screen's height: the scale of the Tolo counters and the concert panel,
+    /// the concert panel's place and where the menu strip goes once no banner is shown.</summary>
+    public float hudScale = 1f;
+    public Vector2 concertPanelPosition = ConcertPanelBuilder.PanelPosition;
+    public Vector2 noAdBottomMenuPosition = NoAdBottomMenuPosition;
     public Canvas canvas = null!;
     public RectTransform topUiScenePlate = null!;
     public Text txtTopSceneName = null!;
@@ -106,11 +112,6 @@ public sealed class GameUIManager : Component
     {
         if (screenStarted) return;
         screenStarted = true;
-        if (uiManager.IsLongerAspectRatio())
-        {
-            topUiScenePlate.SizeDelta += new Vector2(0, TallScreenExtra);
-            topUiCounters.SizeDelta += new Vector2(0, TallScreenExtra);
-        }
         UpdateTextMuCount(0);
         user.DisplayMuCount += UpdateTextMuCount;
         UpdateTextSugerCount(0);
@@ -142,7 +143,7 @@ public sealed class GameUIManager : Component
 
     public void SetNoAdGameUI()
     {
-        if (!uiManager.IsLongerAspectRatio()) bottonMenuObj.AnchoredPosition = NoAdBottomMenuPosition;
+        bottonMenuObj.AnchoredPosition = noAdBottomMenuPosition;
         uiManager.SetBannerAdUI(true);
     }
 
@@ -172,14 +173,8 @@ public sealed class GameUIManager : Component
         if (concertPanel == null) return;
         concertMode = pool.CreateObject(concertPanel, canvas.SceneObject);
         var rect = concertMode.RectTransform;
-        rect.AnchoredPosition = ConcertPanelBuilder.PanelPosition;
-        concertMode.Transform.LocalScale = Vector3.One;
-        if (uiManager.IsLongerAspectRatio())
-        {
-            // The title plate grows on a tall screen; the panel keeps below it.
-            rect.AnchoredPosition -= new Vector2(0, TallScreenExtra);
-            concertMode.Transform.LocalScale = new Vector3(TallScreenHudScale, TallScreenHudScale, 1);
-        }
+        rect.AnchoredPosition = concertPanelPosition;
+        concertMode.Transform.LocalScale = new Vector3(hudScale, hudScale, 1);
         var panel = concertMode.RequireComponent<UIConcert>();
         panel.effectRoot = SceneObject;
         panel.InitConcertUI(table.cupTable.GetTileName(cup));
@@ -333,8 +328,7 @@ public sealed class GameUIManager : Component
         if (!toloHUDDic.TryGetValue(toloId, out var hud))
         {
             var obj = pool.CreateObject(toloHUD, toloHUDRoot);
-            var scale = uiManager.IsLongerAspectRatio() ? TallScreenHudScale : 1f;
-            obj.Transform.LocalScale = new Vector3(scale, scale, 1);
+            obj.Transform.LocalScale = new Vector3(hudScale, hudScale, 1);
             obj.RectTransform.AnchoredPosition = WorldPointFollower.CanvasPoint(canvas, table.toloTable.GetToloPos(toloId));
             hud = obj.RequireComponent<UIToloHUD>();
             toloHUDDic[toloId] = hud;

@@ -18,6 +18,7 @@ public static class BandPageBuilder
     public const int PosterColumns = 3;
     public static readonly Vector2 SlotSize = new(200, 262);
     public static readonly Vector2 ViewerPosterSize = new(560, 789);
+    public const float TallScreenPosterScale = 1.13f;
 
     private static readonly Color DimSlot = new(0.84f, 0.8f, 0.76f);
     private static readonly Color DimPoster = new(0.36f, 0.31f, 0.29f);
@@ -132,6 +133,8 @@ public static class BandPageBuilder
         backdrop.RaycastTarget = true;
         var viewer = root.AddComponent<UIPosterViewer>();
         viewer.poster = UIKit.Picture(root, "poster", "UI_poster_0", ViewerPosterSize, new Vector2(0, 60));
+        // A tall screen has room for a larger poster.
+        if (UIManager.Instance.IsLongerAspectRatio()) viewer.poster.Transform.LocalScale = new Vector3(TallScreenPosterScale, TallScreenPosterScale, 1);
         viewer.posterSprites = Enumerable.Range(0, Posters).Select(i => UIKit.Sprite("UI_poster_" + i)).ToArray();
         UIKit.IconButton(root, "BtnClose", "UI_btn_close", new Vector2(96, 96), new Vector2(-60, -60), viewer.ClickExit, anchor: Anchor.TopRight.Centred());
 

@@ -16,7 +16,6 @@ namespace Brannik.Game.Story;
 /// </summary>
 public sealed class UIPosterViewer : UIMenu
 {
-    public const float TallScreenPosterScale = 1.13f;
 
     public Image poster = null!;
     public Sprite?[] posterSprites = [];
@@ -34,8 +33,6 @@ public sealed class UIPosterViewer : UIMenu
     {
         base.Awake();
         user = UserData.Instance;
-        if (manager.IsLongerAspectRatio())
-            poster.Transform.LocalScale = new Vector3(TallScreenPosterScale, TallScreenPosterScale, poster.Transform.LocalScale.Z);
     }
 
     protected override void OnEnable()
