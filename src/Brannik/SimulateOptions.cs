@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brannik.Game.Board;
+using Brannik.Game.Consol;
 using Brannik.Game.Content;
 
 namespace Brannik;

@@ -1,10 +1,9 @@
 using System.Diagnostics;
-using System.Globalization;
-using System.Numerics;
 using System.Text.Json;
 using Brannik.Engine.Core;
 using Brannik.Engine.Hosting;
 using Brannik.Game.Board;
+using Brannik.Game.Consol;
 using Brannik.Game.Content;
 using Brannik.Game.Game;
 using Brannik.Game.Platform;
@@ -103,8 +102,7 @@ public sealed class Simulator : IDisposable
         host.Step();
 
         int moves = 0, spent = 0, waits = 0, overs = 0;
-        var maxGrade = table.stageTable.GetMaxTileGrade(stage);
-        bool Leaves(int kind, int grade) => grade > (kind == BoardPrediction.Mu ? maxGrade : Tile.SugerMaxGrade);
+        var leaves = BoardPrediction.LeavesAbove(table.stageTable.GetMaxTileGrade(stage));
         while (!user.AllToloFullGrown(stage) && moves < options.MoveLimit)
         {
             if (user.muCount < puzzle.oneWaveTile && user.teaTree == 0)
@@ -112,7 +110,7 @@ public sealed class Simulator : IDisposable
                 waits++;
                 user.muCount = Math.Min(user.muCount + table.refillMuCount, table.muFullCount);
             }
-            var dir = options.Policy.Choose(Snapshot(), Leaves, random);
+            var dir = options.Policy.Choose(BoardPrediction.Of(grid), leaves, random);
             if (dir == null)
             {
                 overs++;
@@ -129,16 +127,6 @@ public sealed class Simulator : IDisposable
         host.Step();
         var tolos = user.collectedTolos.Values.Sum();
         return new SimulationRun(stage, user.AllToloFullGrown(stage), moves, spent, waits, user.collectedSuger - sugerAtStart, tolos, overs, 0);
-    }
-
-    private BoardPrediction Snapshot()
-    {
-        var cells = new int[grid.xLine, grid.yLine];
-        for (var x = 0; x < grid.xLine; x++)
-            for (var y = 0; y < grid.yLine; y++)
-                if (grid.GetTile(new Cell(x, y))?.tile is { } t)
-                    cells[x, y] = (t.type == TileType.MuTile ? BoardPrediction.Mu : BoardPrediction.Suger) * 100 + t.grade;
-        return new BoardPrediction(cells);
     }
 
     public void Dispose()

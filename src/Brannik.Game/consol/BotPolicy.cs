@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brannik;
+namespace Brannik.Game.Consol;
 
 /// <summary>How the balance bot picks a swipe for a board; null when no swipe moves anything.</summary>
 public abstract class BotPolicy
@@ -9,7 +9,7 @@ public abstract class BotPolicy
 
     public abstract string Name { get; }
 
-    public abstract Vector2? Choose(BoardPrediction board, Func<int, int, bool> isTopGrade, Random random);
+    public abstract Vector2? Choose(BoardPrediction board, Func<int, int, bool> leaves, Random random);
 
     public static BotPolicy? Named(string name) => name switch
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brannik.Game.Board;
 
-namespace Brannik;
+namespace Brannik.Game.Consol;
 
 /// <summary>
 /// What a swipe would do to a board, worked out on a copy of it as the move engine walks it (columns and rows from
@@ -14,14 +15,29 @@ public sealed class BoardPrediction
 
     public BoardPrediction(int[,] cells) => Cells = cells;
 
+    /// <summary>The board as it stands now.</summary>
+    public static BoardPrediction Of(Grid grid)
+    {
+        var cells = new int[grid.xLine, grid.yLine];
+        for (var x = 0; x < grid.xLine; x++)
+            for (var y = 0; y < grid.yLine; y++)
+                if (grid.GetTile(new Cell(x, y))?.tile is { } t)
+                    cells[x, y] = (t.type == TileType.MuTile ? Mu : Suger) * 100 + t.grade;
+        return new BoardPrediction(cells);
+    }
+
+    /// <summary>Whether a merge that makes a tile of this kind and grade takes it off the board, for a stage of that top Mu grade.</summary>
+    public static Func<int, int, bool> LeavesAbove(int muTopGrade) => (kind, grade) => grade > (kind == Mu ? muTopGrade : Tile.SugerMaxGrade);
+
     public int[,] Cells { get; }
 
     public int Columns => Cells.GetLength(0);
 
     public int Rows => Cells.GetLength(1);
 
-    /// <summary>The outcome of a swipe: whether a tile changed cell, the merges (by the grade they made) and the empty cells after.</summary>
-    public (bool Moved, List<int> MergedGrades, int Empty) Swipe(Vector2 dir, Func<int, int, bool> isTopGrade)
+    /// <summary>The outcome of a swipe: whether a tile changed cell, the merges (by the grade they made, negative for
+    /// sugar), the empty cells after and the board after.</summary>
+    public (bool Moved, List<int> MergedGrades, int Empty, int[,] After) Swipe(Vector2 dir, Func<int, int, bool> leaves)
     {
         var cells = (int[,])Cells.Clone();
         var merged = new bool[Columns, Rows];
@@ -49,7 +65,7 @@ public sealed class BoardPrediction
                     var grade = tile % 100 + 1;
                     grades.Add(tile / 100 == Mu ? grade : -grade);
                     moved = true;
-                    if (isTopGrade(tile / 100, grade)) cells[nx, ny] = 0;
+                    if (leaves(tile / 100, grade)) cells[nx, ny] = 0;
                     else
                     {
                         cells[nx, ny] = tile + 1;
@@ -64,7 +80,7 @@ public sealed class BoardPrediction
         var empty = 0;
         foreach (var c in cells)
             if (c == 0) empty++;
-        return (moved, grades, empty);
+        return (moved, grades, empty, cells);
     }
 
     private bool Inside(int x, int y) => x >= 0 && x < Columns && y >= 0 && y < Rows;
