@@ -35,16 +35,32 @@ public sealed class ShopWindowTests : IDisposable
 
     private static string ShopEntry(int index) => Entry(1030, index);
 
-    private (int Code, string Output) Game(string suger, params string[] script)
+    private (int Code, string Output) Game(string suger, params string[] script) => Game(7, suger, script);
+
+    private (int Code, string Output) Game(int stage, string suger, params string[] script)
     {
         System.IO.File.WriteAllLines(File("script.txt"), ["wait 9s", .. script, "quit"]);
         return GameProcess.Run(true, ["--data-dir", Data, "--size", "720x1280", "--lang", "en", "--seed", "7", "--script", File("script.txt"),
-            "--set", $"seq=7,mu=20,suger={suger},tutorial=done,review=1"]);
+            "--set", $"seq={stage},mu=20,suger={suger},tutorial=done,review=1"]);
     }
 
     private JsonElement Dump(string name) => SceneDump.Load(File(name));
 
     private static int Player(JsonElement dump, string field) => dump.GetProperty("player").GetProperty(field).GetInt32();
+
+    [WindowFact]
+    public void Every_button_of_the_strip_opens_what_it_shows()
+    {
+        // Stage 26: the band has formed.
+        string[] buttons = ["tap 75 184", "tap 189 184", "tap 303 184", ShopButton, SettingButton, "tap 531 184"];
+        var script = buttons.SelectMany((tap, i) => new[] { tap, "wait 2.5s", $"dump {File($"menu{i}.json")}", "key Escape", "wait 0.5s" });
+        var (code, output) = Game(26, "500", [.. script]);
+
+        Assert.True(code == 0, output);
+        string[] menus = ["UIMenuCollectionAlbum", "UIMenuCollectionCupboard", "UIMenuBend", "UIMenuShop", "UIMenuSetting"];
+        for (var i = 0; i < menus.Length; i++) Assert.Equal([menus[i]], Menus(Dump($"menu{i}.json")));
+        Assert.Contains("Achievements", Texts(Dump("menu5.json")));
+    }
 
     [WindowFact]
     public void A_tea_bag_is_bought_with_sugar_and_the_free_one_is_watched_for_then_cools_down()

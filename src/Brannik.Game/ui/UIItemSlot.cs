@@ -190,10 +190,9 @@ public class UIItemSlot : ScrollListSlot
     /// <summary>Every entry of this list shows its item again: a purchase can make others owned or unaffordable.</summary>
     protected void RefreshList()
     {
-        if (SceneObject.IsDestroyed || SceneObject.Parent is not { } list) return;
-        foreach (var entry in list.Transform.Children)
-            if (entry.SceneObject.ActiveSelf && entry.SceneObject.GetComponent<UIItemSlot>() is { item: { } shown } slot)
-                slot.UpdateSlot(shown);
+        // A reward can arrive after the menu closed; hidden entries are shown afresh when it opens.
+        if (SceneObject.IsDestroyed || !SceneObject.ActiveInHierarchy) return;
+        SceneObject.GetComponentInParent<UIScrollList>()?.RefreshSlots();
     }
 
     protected static string Format(int id, params object[] args) =>

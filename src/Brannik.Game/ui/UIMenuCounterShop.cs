@@ -74,9 +74,5 @@ public sealed class UIMenuCounterShop : UIMenu
     public void UpdateSugerList() => itemList.LoadSlot<UIItemSlotInCounter, Item>(table.itemTable.GetItemInfosSellSuger().ToArray());
 
     /// <summary>Prices turn affordable or not, and Mu items hit the limit, as the counts change.</summary>
-    private void RefreshOnChange(int change)
-    {
-        foreach (var slot in itemList.slots)
-            if (slot is UIItemSlot { item: { } item } entry) entry.UpdateSlot(item);
-    }
+    private void RefreshOnChange(int change) => itemList.RefreshSlots();
 }

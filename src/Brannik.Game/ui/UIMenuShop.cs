@@ -45,5 +45,6 @@ public sealed class UIMenuShop : UIMenu
 
     public void UpdateList() => itemList.LoadSlot<UIItemSlotInShop, Item>(table.itemTable.GetItemInfosSellAtShop().ToArray());
 
-    private void RefreshOnSuger(int changeSuger) => UpdateList();
+    /// <summary>Prices turn affordable or not as the sugar changes; the list stays where it is scrolled to.</summary>
+    private void RefreshOnSuger(int changeSuger) => itemList.RefreshSlots();
 }

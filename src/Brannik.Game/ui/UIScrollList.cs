@@ -17,6 +17,8 @@ public sealed class UIScrollList : Component
 
     public List<ScrollListSlot> slots = null!;
 
+    private readonly List<IPuttableInScrollListSlot> shown = new();
+
     private readonly List<SceneObject> entries = new();
     private ObjectPool pool = null!;
     private bool isInit;
@@ -52,10 +54,18 @@ public sealed class UIScrollList : Component
                 continue;
             }
             slots.Add(slot);
+            shown.Add(info);
             slot.UpdateSlot(info);
         }
         content.SetSize(content.Size.X, interval - y);
         scrollList.ScrollToTop();
+    }
+
+    /// <summary>Every entry shows its record again, in place: the list keeps its entries and where it is scrolled to.</summary>
+    public void RefreshSlots()
+    {
+        if (!isInit) return;
+        for (var i = 0; i < slots.Count; i++) slots[i].UpdateSlot(shown[i]);
     }
 
     public void ClearList()
@@ -64,5 +74,6 @@ public sealed class UIScrollList : Component
         foreach (var entry in entries) pool.RemoveObject(entry);
         entries.Clear();
         slots.Clear();
+        shown.Clear();
     }
 }

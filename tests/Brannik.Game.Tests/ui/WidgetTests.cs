@@ -11,7 +11,7 @@ public class WidgetTests
 {
     private sealed class Info(string label) : IPuttableInScrollListSlot
     {
-        public string Label { get; } = label;
+        public string Label { get; set; } = label;
     }
 
     private sealed class LabelSlot : ScrollListSlot
@@ -41,6 +41,24 @@ public class WidgetTests
             return entry;
         });
         return list;
+    }
+
+    [Fact]
+    public void RefreshingShowsEachEntrysRecordAgainWhereTheListIsScrolledTo()
+    {
+        using var f = new UIFixture();
+        var list = MakeList(f, 100);
+        Info[] infos = [new("a"), new("b"), new("c"), new("d"), new("e")];
+        list.LoadSlot<LabelSlot, Info>(infos);
+        list.scrollList.VerticalNormalizedPosition = 0.5f;
+        var entries = list.slots.ToList();
+        infos[1].Label = "B";
+
+        list.RefreshSlots();
+
+        Assert.Equal(["a", "B", "c", "d", "e"], list.slots.Select(s => ((LabelSlot)s).shown));
+        Assert.Equal(entries, list.slots);
+        Assert.Equal(0.5f, list.scrollList.VerticalNormalizedPosition, 3);
     }
 
     [Fact]
