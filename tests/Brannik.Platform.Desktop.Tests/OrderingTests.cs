@@ -1,3 +1,4 @@
+using Brannik.Contracts;
 using Brannik.Platform.Desktop.Bridge;
 using Brannik.Platform.Desktop.Tests.Fixtures;
 
@@ -22,6 +23,16 @@ public class OrderingTests
         first.Complete("twice");
         Assert.Equal(["logEvent\u0001SUCCESS", "buy\u0001CANCELLED:a", "buy\u0001SUCCESS:b"], posted);
         Assert.Equal(0, answers.Outstanding);
+    }
+
+    public static TheoryData<string> GameCommands => new(typeof(Commands).GetFields().Select(f => (string)f.GetRawConstantValue()!));
+
+    [Theory]
+    [MemberData(nameof(GameCommands))]
+    public void Every_command_the_game_sends_is_served(string command)
+    {
+        using var plugin = new PluginHarness();
+        Assert.NotEqual(PlatformCore.Unknown, plugin.Request(command, ""));
     }
 
     [Theory]

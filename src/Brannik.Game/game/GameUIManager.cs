@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Brannik.Contracts;
 using Brannik.Engine.Core;
 using Brannik.Engine.Routines;
 using Brannik.Engine.Tweens;
@@ -219,7 +220,7 @@ public sealed class GameUIManager : Component
         var captured = false;
         World.Graphics.RequestCapture(path, _ => captured = true);
         yield return new WaitUntil(() => captured);
-        Core.native.Call("sns.shareSNS", path, "shareSNS", null);
+        Core.native.Call(Commands.ShareSns, path, "shareSNS", null);
         isShooting = false;
         World.Settings.SetString(ConfigString.L_ShareDate, NetworkManager.Instance.GetNetworkTime().Ticks.ToString(CultureInfo.InvariantCulture));
         yield return ShareRewardWait;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Brannik.Contracts;
 using Brannik.Engine.Core;
 using Brannik.Engine.Routines;
 using Brannik.Game.Content;
@@ -53,12 +54,12 @@ public sealed class AdsManager : Component
     public void ShowAdmobBanner()
     {
         if (isProVersion) return;
-        Core.native.Call("ad.showBanner", "showBanner", null);
+        Core.native.Call(Commands.ShowBanner, "showBanner", null);
     }
 
-    public void DontShowAdmobBanner() => Core.native.Call("ad.dontShowBanner", "dontShowBanner", null);
+    public void DontShowAdmobBanner() => Core.native.Call(Commands.DontShowBanner, "dontShowBanner", null);
 
-    public void HideAdmobBanner() => Core.native.Call("ad.hideBanner", "hideBanner", null);
+    public void HideAdmobBanner() => Core.native.Call(Commands.HideBanner, "hideBanner", null);
 
     /// <summary>Asks for the banner again every refresh until the advert remover is owned.</summary>
     public void CallBannerAds()
@@ -81,7 +82,7 @@ public sealed class AdsManager : Component
         if (!isProVersion && user.adRemover != 1 && user.curSeq >= table.targetStageForAd)
         {
             var stage = user.curSeq.ToString(CultureInfo.InvariantCulture);
-            Core.native.Call("ad.showInterstitial", stage, "displayInterstitial." + stage, _ => callback?.Invoke());
+            Core.native.Call(Commands.ShowInterstitial, stage, "displayInterstitial." + stage, _ => callback?.Invoke());
             return;
         }
         callback?.Invoke();
@@ -113,7 +114,7 @@ public sealed class AdsManager : Component
     public void ShowRewardedAds(Action? callback)
     {
         rewardAction = callback;
-        Core.native.Call("ad.display", "", "displayRewarded", AfterWatchedRewardedAds);
+        Core.native.Call(Commands.Display, "", "displayRewarded", AfterWatchedRewardedAds);
     }
 
     public void AfterWatchedRewardedAds(string result)

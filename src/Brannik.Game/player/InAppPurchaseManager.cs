@@ -1,3 +1,4 @@
+using Brannik.Contracts;
 using Brannik.Game.Content;
 using Brannik.Game.Game;
 using Brannik.Game.Platform;
@@ -32,7 +33,7 @@ public static class InAppPurchaseManager
     public static void CallBilling(string sku, Action callback)
     {
         AnalyticsManager.WriteLogInDB(UserData.Instance.userId + " >> Buy Item : " + sku);
-        Core.native.Call("billing.buy", sku, "buy", answer =>
+        Core.native.Call(Commands.Buy, sku, "buy", answer =>
         {
             if (string.IsNullOrEmpty(answer) || answer[0] != 'S')
             {

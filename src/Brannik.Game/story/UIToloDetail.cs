@@ -1,4 +1,5 @@
 using System.Collections;
+using Brannik.Contracts;
 using Brannik.Engine.Core;
 using Brannik.Engine.Routines;
 using Brannik.Engine.UI;
@@ -62,7 +63,7 @@ public sealed class UIToloDetail : UIPopup
         yield return new WaitUntil(() => captured != null);
         var share = manager.IsLongerAspectRatio() ? TallShotShare : ShotShare;
         if (captured == true && ScreenShotCrop.Crop(path, share, ShotBottomShare))
-            Core.native.Call("sns.shareSNS", path, "shareSNS", null);
+            Core.native.Call(Commands.ShareSns, path, "shareSNS", null);
         screenShotZone.SetActive(false);
         isShooting = false;
     }

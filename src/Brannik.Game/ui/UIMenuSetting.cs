@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brannik.Contracts;
 using Brannik.Engine.Core;
 using Brannik.Engine.Services;
 using Brannik.Engine.Tweens;
@@ -138,6 +139,6 @@ public sealed class UIMenuSetting : UIMenu
     public void SendMail()
     {
         var body = StringTable.GetString(TextIds.Settings.MailBody).Replace("{0}", World.Device.AppVersion).Replace("{1}", user.userId);
-        Core.native.Call("sns.sendEmail", StringTable.GetString(TextIds.Settings.MailSubject) + NativeManager.SEPARATOR + body, "sendEmail", null);
+        Core.native.Call(Commands.SendEmail, StringTable.GetString(TextIds.Settings.MailSubject) + NativeManager.SEPARATOR + body, "sendEmail", null);
     }
 }

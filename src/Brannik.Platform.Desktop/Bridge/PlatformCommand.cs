@@ -3,6 +3,9 @@ namespace Brannik.Platform.Desktop.Bridge;
 /// <summary>A bridge command such as "firedata.setData" with its parameter text.</summary>
 public sealed record PlatformCommand(string Service, string Method, string Param)
 {
+    /// <summary>The whole command, as <see cref="Brannik.Contracts.Commands"/> names it.</summary>
+    public string Name => Service + "." + Method;
+
     public static bool TryParse(string command, string param, out PlatformCommand parsed)
     {
         var dot = command.IndexOf('.');

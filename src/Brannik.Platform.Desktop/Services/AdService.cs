@@ -1,3 +1,4 @@
+using Brannik.Contracts;
 using Brannik.Platform.Desktop.Bridge;
 
 namespace Brannik.Platform.Desktop.Services;
@@ -10,21 +11,21 @@ public sealed class AdService(PlatformContext context) : IPlatformService
 
     public bool Handle(PlatformCommand command)
     {
-        switch (command.Method)
+        switch (command.Name)
         {
-            case "showBanner":
+            case Commands.ShowBanner:
                 Banner("showBanner", context.Options.Ads);
                 return true;
-            case "dontShowBanner":
+            case Commands.DontShowBanner:
                 Banner("dontShowBanner", false);
                 return true;
-            case "hideBanner":
+            case Commands.HideBanner:
                 Banner("hideBanner", false);
                 return true;
-            case "showInterstitial":
+            case Commands.ShowInterstitial:
                 Interstitial("displayInterstitial." + command.Param);
                 return true;
-            case "display":
+            case Commands.Display:
                 Rewarded();
                 return true;
             default:

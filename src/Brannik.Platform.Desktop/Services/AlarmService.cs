@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brannik.Contracts;
 using Brannik.Platform.Desktop.Bridge;
 using Brannik.Platform.Desktop.Store;
 
@@ -17,7 +18,7 @@ public sealed class AlarmService(PlatformContext context) : IPlatformService
 
     public bool Handle(PlatformCommand command)
     {
-        if (command.Method != "alarm")
+        if (command.Name != Commands.Alarm)
         {
             return false;
         }

@@ -1,3 +1,4 @@
+using Brannik.Contracts;
 using Brannik.Platform.Desktop.Bridge;
 using Brannik.Platform.Desktop.Store;
 
@@ -10,7 +11,7 @@ public sealed class AnalyticsService(PlatformContext context) : IPlatformService
 
     public bool Handle(PlatformCommand command)
     {
-        if (command.Method != "logEvent")
+        if (command.Name != Commands.LogEvent)
         {
             return false;
         }

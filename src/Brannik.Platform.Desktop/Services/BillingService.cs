@@ -1,3 +1,4 @@
+using Brannik.Contracts;
 using Brannik.Platform.Desktop.Bridge;
 using Brannik.Platform.Desktop.Store;
 
@@ -13,7 +14,7 @@ public sealed class BillingService(PlatformContext context) : IPlatformService
 
     public bool Handle(PlatformCommand command)
     {
-        if (command.Method != "buy")
+        if (command.Name != Commands.Buy)
         {
             return false;
         }

@@ -16,24 +16,24 @@ public sealed class CloudDataService(PlatformContext context) : IPlatformService
 
     public bool Handle(PlatformCommand command)
     {
-        switch (command.Method)
+        switch (command.Name)
         {
-            case "loadTable":
+            case Commands.LoadTable:
                 LoadTable(command.Param);
                 return true;
-            case "setData":
+            case Commands.SetData:
                 SetData(command.Fields(4));
                 return true;
-            case "setUserRawData":
+            case Commands.SetUserRawData:
                 SetUserRawData(command.Fields(3));
                 return true;
-            case "debugLog":
+            case Commands.DebugLog:
                 DebugLog(command.Fields(3));
                 return true;
-            case "billingLog":
+            case Commands.BillingLog:
                 BillingLog(command.Fields(5));
                 return true;
-            case "storeState":
+            case Commands.StoreState:
                 // Asked once at boot: a damaged store was kept aside, and the player must hear of it.
                 context.Answer("storeState", context.DamagedStoreKeptAs is { } kept ? StoreDamaged + kept : PlatformAnswers.Success);
                 return true;

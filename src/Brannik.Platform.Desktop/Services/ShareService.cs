@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brannik.Contracts;
 using Brannik.Platform.Desktop.Bridge;
 
 namespace Brannik.Platform.Desktop.Services;
@@ -12,12 +13,12 @@ public sealed class ShareService(PlatformContext context) : IPlatformService
 
     public bool Handle(PlatformCommand command)
     {
-        switch (command.Method)
+        switch (command.Name)
         {
-            case "shareSNS":
+            case Commands.ShareSns:
                 Share(command.Param);
                 return true;
-            case "sendEmail":
+            case Commands.SendEmail:
                 SendEmail(command.Fields(2));
                 return true;
             default:

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brannik.Contracts;
 using Brannik.Platform.Desktop.Bridge;
 
 namespace Brannik.Platform.Desktop.Services;
@@ -10,18 +11,18 @@ public sealed class SignInService(PlatformContext context) : IPlatformService
 
     public bool Handle(PlatformCommand command)
     {
-        switch (command.Method)
+        switch (command.Name)
         {
-            case "login":
+            case Commands.Login:
                 Login();
                 return true;
-            case "unlockAchievement":
+            case Commands.UnlockAchievement:
                 Unlock(command.Param);
                 return true;
-            case "incrementAchievement":
+            case Commands.IncrementAchievement:
                 Increment(command.Fields(2));
                 return true;
-            case "showAchievementsUI":
+            case Commands.ShowAchievements:
                 ShowAchievements();
                 return true;
             default:
