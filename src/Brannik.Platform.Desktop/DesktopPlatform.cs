@@ -63,7 +63,7 @@ public sealed class DesktopPlatform
         var identity = options.SignIn
             ? new CloudIdentity(account.Player, CloudAccount.AccountRecord(account.Player), guest, account.Secret)
             : new CloudIdentity(account.Player, guest, null, account.Secret);
-        var cloud = new HttpPlatformStore(service, identity, local);
+        var cloud = new HttpPlatformStore(service, identity, local) { ReachWindow = TimeSpan.FromSeconds(Math.Max(0, options.CloudWaitSeconds)) };
         world.Device.NetworkReachable = () => cloud.IsReachable;
         shell.Log($"Platform: cloud records on {service.GetLeftPart(UriPartial.Authority)} as {identity.Record}");
         return cloud;

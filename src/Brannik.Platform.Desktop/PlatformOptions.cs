@@ -27,6 +27,10 @@ public sealed record PlatformOptions
     /// <summary>Length of a rewarded advert; closing it earlier skips the reward.</summary>
     public float RewardedSeconds { get; init; } = 6f;
 
+    /// <summary>How long a call to the cloud service is tried again while the service cannot be reached, before the
+    /// game is told the network is gone.</summary>
+    public float CloudWaitSeconds { get; init; } = 5f;
+
     /// <summary>Whether alarms become desktop notifications or are only recorded.</summary>
     public AlarmMode Alarms { get; init; } = AlarmMode.Desktop;
 

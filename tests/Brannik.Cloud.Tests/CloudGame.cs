@@ -12,9 +12,16 @@ namespace Brannik.Cloud.Tests;
 /// <summary>The whole game with the real plugin, headless in this process, its records on the cloud service.</summary>
 public sealed class CloudGame : IDisposable
 {
-    public CloudGame(Uri service, string dataPath)
+    /// <param name="cloudWaitSeconds">How long the plugin keeps trying an unreachable service; unset, its default.</param>
+    public CloudGame(Uri service, string dataPath, float? cloudWaitSeconds = null)
     {
         DataPath = dataPath;
+        if (cloudWaitSeconds is { } wait)
+        {
+            Directory.CreateDirectory(dataPath);
+            File.WriteAllText(Path.Combine(dataPath, PlatformOptions.FileName),
+                PlatformOptions.Serialize(new PlatformOptions { CloudWaitSeconds = wait }));
+        }
         Host = new HeadlessHost(new WorldOptions
         {
             DataPath = dataPath,

@@ -19,7 +19,8 @@ public sealed class FaultTests(ThrowawayCloud cloud) : IDisposable
     [InlineData("service")]
     public void AnOutageShorterThanTheWaitIsRiddenOut(string what)
     {
-        using var game = Boot();
+        // A wait well beyond the 1.5 s outage, so a slow restart on a busy machine still falls inside it.
+        using var game = Boot(cloudWaitSeconds: 30);
         game.Play(12);
         var before = game.Player.collectedSuger;
 
@@ -45,7 +46,7 @@ public sealed class FaultTests(ThrowawayCloud cloud) : IDisposable
     [InlineData("service")]
     public void ALongerOutageShowsTheNetworkPopupAndLosesNoAnsweredWrite(string what)
     {
-        using var game = Boot();
+        using var game = Boot(cloudWaitSeconds: 2);
         game.Play(12);
         var answered = game.Player.collectedSuger;
         Assert.True(game.RunUntil(game.Write("fan", "3")));
@@ -67,9 +68,9 @@ public sealed class FaultTests(ThrowawayCloud cloud) : IDisposable
         Assert.Equal("3", cloud.StoredField(game.Player.userId, "fan"));
     }
 
-    private CloudGame Boot()
+    private CloudGame Boot(float cloudWaitSeconds)
     {
-        var game = new CloudGame(cloud.Service, folder.File("data-" + Guid.NewGuid().ToString("N")[..6]));
+        var game = new CloudGame(cloud.Service, folder.File("data-" + Guid.NewGuid().ToString("N")[..6]), cloudWaitSeconds);
         Assert.True(game.RunUntil(() => game.InGame || game.World.Scenes.IsLoaded("INTERMISSION")), "the game did not start");
         return game;
     }
