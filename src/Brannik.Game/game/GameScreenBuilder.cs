@@ -2,7 +2,6 @@ using System.Numerics;
 using Brannik.Engine.Core;
 using Brannik.Engine.Rendering;
 using Brannik.Engine.UI;
-using Brannik.Game.Audio;
 using Brannik.Game.Board;
 using Brannik.Game.Content;
 using Brannik.Game.Player;

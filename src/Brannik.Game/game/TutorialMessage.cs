@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brannik.Engine.Rendering;
-using Brannik.Game.Player;
 
 namespace Brannik.Game.Game;
 

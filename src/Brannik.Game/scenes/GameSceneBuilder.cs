@@ -4,7 +4,6 @@ using Brannik.Engine.UI;
 using Brannik.Engine.Rendering;
 using Brannik.Game.Board;
 using Brannik.Game.Game;
-using Brannik.Game.Player;
 using Brannik.Game.UI;
 
 namespace Brannik.Game.Scenes;
@@ -28,7 +27,6 @@ public sealed class GameSceneBuilder : ISceneBuilder
         UIArt.Apply(cover, "UI_menu_bar", Color.White);
         var manager = UIManager.Instance;
         manager.adsCoverObj = cover.SceneObject;
-        manager.SetBannerAdUI(UserData.Instance.adRemover == 1);
         manager.SupportResolution(front, null);
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brannik.Engine.Core;
 using Brannik.Engine.Rendering;
 using Brannik.Engine.UI;
-using Brannik.Game.Game;
 using Brannik.Game.UI;
 
 namespace Brannik.Game.Story;

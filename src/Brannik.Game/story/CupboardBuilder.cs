@@ -3,7 +3,6 @@ using Brannik.Engine.Core;
 using Brannik.Engine.Rendering;
 using Brannik.Engine.UI;
 using Brannik.Game.Content;
-using Brannik.Game.Game;
 using Brannik.Game.UI;
 
 namespace Brannik.Game.Story;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Brannik.Engine.Core;
-using Brannik.Engine.Rendering;
 using Brannik.Engine.Routines;
 using Brannik.Engine.Tweens;
 using Brannik.Engine.UI;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Brannik.Engine.Core;
 using Brannik.Engine.Rendering;
 using Brannik.Engine.UI;

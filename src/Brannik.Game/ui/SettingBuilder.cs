@@ -1,9 +1,7 @@
 using System.Numerics;
 using Brannik.Engine.Core;
-using Brannik.Engine.Rendering;
 using Brannik.Engine.UI;
 using Brannik.Game.Content;
-using Brannik.Game.Game;
 
 namespace Brannik.Game.UI;
 

@@ -3,7 +3,6 @@ using System.Globalization;
 using Brannik.Engine.Core;
 using Brannik.Engine.Rendering;
 using Brannik.Engine.Routines;
-using Brannik.Engine.Services;
 using Brannik.Engine.UI;
 using Brannik.Game.Audio;
 using Brannik.Game.Content;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brannik.Contracts;
 using Brannik.Engine.Core;
-using Brannik.Engine.Services;
 using Brannik.Engine.Tweens;
 using Brannik.Engine.UI;
 using Brannik.Game.Content;
