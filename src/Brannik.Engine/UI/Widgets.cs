@@ -71,6 +71,20 @@ public static class Widgets
         return button;
     }
 
+    /// <summary>
+    /// A vertical scroll view: it catches drags without drawing anything, clips what it holds and scrolls a content
+    /// node pinned to its top, <paramref name="content"/> in size (by default as wide as the view and empty).
+    /// </summary>
+    public static ScrollView ScrollArea(SceneObject parent, string name, Vector2 size, Vector2 at = default, Anchor? anchor = null, Vector2? content = null)
+    {
+        var view = Node(parent, name, size, at, anchor);
+        view.AddComponent<HitArea>();
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.Content = Node(view, "Content", content ?? new Vector2(size.X, 0), anchor: Anchor.Top).RectTransform;
+        return scroll;
+    }
+
     /// <summary>A row: its children are lined up left to right with <paramref name="spacing"/> between them.</summary>
     public static LayoutGroup Row(SceneObject parent, string name, Vector2 size, Vector2 at = default, float spacing = 0f, Anchor? anchor = null) =>
         Group(parent, name, size, at, spacing, anchor, LayoutAxis.Horizontal);

@@ -180,17 +180,8 @@ public static class AlbumBuilder
     /// <summary>A vertical scroll view that fills a page from <paramref name="top"/> below its top edge to <paramref name="margin"/> above its bottom.</summary>
     public static (SceneObject view, ScrollView scroll) ListView(SceneObject page, string name, float top, float margin, float width)
     {
-        var view = new SceneObject(page.World, name, page, ui: true);
-        var rect = view.RectTransform;
-        rect.AnchorMin = new Vector2(0.5f, 0);
-        rect.AnchorMax = new Vector2(0.5f, 1);
-        rect.SizeDelta = new Vector2(width, -(top + margin));
-        rect.AnchoredPosition = new Vector2(0, (margin - top) / 2);
-        view.AddComponent<HitArea>();
-        view.AddComponent<RectMask>();
-        var scroll = view.AddComponent<ScrollView>();
-        scroll.Content = Widgets.Node(view, "Content", new Vector2(width, 0), Vector2.Zero, anchor: Anchor.Top).RectTransform;
-        return (view, scroll);
+        var scroll = Widgets.ScrollArea(page, name, new Vector2(width, -(top + margin)), new Vector2(0, (margin - top) / 2), Anchor.StretchColumn);
+        return (scroll.SceneObject, scroll);
     }
 
 }

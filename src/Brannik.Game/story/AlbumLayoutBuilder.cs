@@ -58,13 +58,8 @@ public static class AlbumLayoutBuilder
     /// <summary>A scrolling block of page text; the view catches the pointer without drawing anything.</summary>
     public static (ScrollView scroll, Text text) TextScroll(SceneObject parent, string name, Vector2 size, Vector2 position, int fontSize)
     {
-        var view = Widgets.Node(parent, name, size, position);
-        view.AddComponent<HitArea>();
-        view.AddComponent<RectMask>();
-        var scroll = view.AddComponent<ScrollView>();
-        var content = Widgets.Node(view, "Content", new Vector2(size.X - 20, size.Y), anchor: Anchor.Top);
-        scroll.Content = content.RectTransform;
-        var text = Widgets.Fill(content, "txtStory").AddComponent<Text>();
+        var scroll = Widgets.ScrollArea(parent, name, size, position, content: new Vector2(size.X - 20, size.Y));
+        var text = Widgets.Fill(scroll.Content!.SceneObject, "txtStory").AddComponent<Text>();
         text.FontSize = fontSize;
         text.LineSpacing = 1.25f;
         text.Color = UIPalette.Cocoa;

@@ -76,20 +76,10 @@ public static class BandPageBuilder
     {
         const float top = 594f;
         const float margin = 16f;
-        var view = new SceneObject(page.World, "PosterList", page, ui: true);
-        var rect = view.RectTransform;
-        rect.AnchorMin = new Vector2(0.5f, 0);
-        rect.AnchorMax = new Vector2(0.5f, 1);
-        rect.SizeDelta = new Vector2(660, -(top + margin));
-        rect.AnchoredPosition = new Vector2(0, (margin - top) / 2);
-        var hit = view.AddComponent<Image>();
-        hit.Color = UIPalette.Cream.WithAlpha(0.01f);
-        hit.RaycastTarget = true;
-        view.AddComponent<RectMask>();
-        var scroll = view.AddComponent<ScrollView>();
         var rows = (Posters + PosterColumns - 1) / PosterColumns;
-        var content = Widgets.Node(view, "Content", new Vector2(660, rows * (SlotSize.Y + 10)), Vector2.Zero, anchor: Anchor.Top);
-        scroll.Content = content.RectTransform;
+        var scroll = Widgets.ScrollArea(page, "PosterList", new Vector2(660, -(top + margin)), new Vector2(0, (margin - top) / 2), Anchor.StretchColumn,
+            content: new Vector2(660, rows * (SlotSize.Y + 10)));
+        var content = scroll.Content!.SceneObject;
 
         menu.posterList = scroll;
         menu.posterSlots = new UIBendPosterSlot[Posters];

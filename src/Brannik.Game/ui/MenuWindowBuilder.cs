@@ -39,15 +39,8 @@ public static class MenuWindowBuilder
     /// <summary>A clipped vertical list of pooled entries from <paramref name="entry"/>.</summary>
     public static UIScrollList List(SceneObject parent, Vector2 size, Vector2 position, Template entry)
     {
-        var view = Widgets.Node(parent, "ItemList", size, position);
-        var hit = view.AddComponent<Image>();
-        hit.Color = UIPalette.Cream.WithAlpha(0.01f);
-        hit.RaycastTarget = true;
-        view.AddComponent<RectMask>();
-        var scroll = view.AddComponent<ScrollView>();
-        var content = Widgets.Node(view, "Content", new Vector2(size.X, size.Y), Vector2.Zero, anchor: Anchor.Top);
-        scroll.Content = content.RectTransform;
-        var list = view.AddComponent<UIScrollList>();
+        var scroll = Widgets.ScrollArea(parent, "ItemList", size, position, content: size);
+        var list = scroll.SceneObject.AddComponent<UIScrollList>();
         list.scrollList = scroll;
         list.slotTemplate = entry;
         return list;
