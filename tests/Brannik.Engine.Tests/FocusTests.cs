@@ -101,6 +101,29 @@ public class FocusTests
     }
 
     [Fact]
+    public void A_control_that_Enter_hides_or_covers_gives_up_the_focus()
+    {
+        var (t, clicks, popup) = PopupOverStrip();
+        using var _ = t;
+        popup.SetActive(false);
+        t.Host.Step();
+        var settings = t.World.Focus.Reachable()[1].Handler;
+        ((Button)settings).OnClick.AddListener(() => popup.SetActive(true));
+        var shop = t.World.Focus.Reachable()[0].Handler;
+        ((Button)shop).OnClick.AddListener(() => shop.SceneObject.SetActive(false));
+        Press(t, Key.Tab);
+        Press(t, Key.Enter);
+        Assert.Null(Focused(t));
+        Press(t, Key.Tab);
+        Assert.Equal("settings", Focused(t));
+        Press(t, Key.Enter);
+        Assert.Null(Focused(t));
+        Press(t, Key.Tab);
+        Assert.Equal("yes", Focused(t));
+        Assert.Equal(["shop", "settings"], clicks);
+    }
+
+    [Fact]
     public void A_menu_column_is_walked_with_the_arrows_skipping_what_cannot_be_pressed()
     {
         using var t = new TestWorld();

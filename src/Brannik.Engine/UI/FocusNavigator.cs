@@ -161,6 +161,8 @@ public sealed class FocusNavigator
 
     private void ShowFrame()
     {
+        // A click may have just hidden the focused control or covered it with a popup.
+        if (Focused != null && RectOf(Focused) is null) Focused = null;
         if (Focused == null)
         {
             frame?.SetActive(false);
