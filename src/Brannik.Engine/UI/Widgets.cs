@@ -11,9 +11,14 @@ namespace Brannik.Engine.UI;
 /// </summary>
 public static class Widgets
 {
-    public static SceneObject Node(SceneObject parent, string name, Vector2 size, Vector2 at = default, Anchor? anchor = null)
+    public static SceneObject Node(SceneObject parent, string name, Vector2 size, Vector2 at = default, Anchor? anchor = null) =>
+        Root(parent, name, size, at, anchor);
+
+    /// <summary>The root of a template's copy: under <paramref name="parent"/> when the copy is given one, else at the top
+    /// of the scene being built in the current world.</summary>
+    public static SceneObject Root(SceneObject? parent, string name, Vector2 size, Vector2 at = default, Anchor? anchor = null)
     {
-        var obj = new SceneObject(parent.World, name, parent, ui: true);
+        var obj = new SceneObject(parent?.World ?? World.Current, name, parent, ui: true);
         var rect = obj.RectTransform;
         anchor?.ApplyTo(rect);
         rect.SizeDelta = size;

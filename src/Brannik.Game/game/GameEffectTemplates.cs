@@ -69,8 +69,7 @@ public static class GameEffectTemplates
     private static SceneObject BuildCountDisplay(SceneObject? parent, string name, string icon)
     {
         var root = new SceneObject(parent?.World ?? World.Current, name, parent);
-        var label = new SceneObject(root.World, name + "Label", root, ui: true);
-        label.RectTransform.SizeDelta = new Vector2(150, 56);
+        var label = Widgets.Node(root, name + "Label", new Vector2(150, 56));
         UIKit.Picture(label, "Icon", icon, new Vector2(44, 44), new Vector2(-50, 0));
         var text = Widgets.Label(label, "txtCount", new Vector2(100, 50), new Vector2(22, 0), 34, UIPalette.Cream, bold: true, fit: true);
         text.Outline = UIPalette.Cocoa;
@@ -84,9 +83,8 @@ public static class GameEffectTemplates
 
     private static SceneObject BuildToloHUD(SceneObject? parent)
     {
-        var root = new SceneObject(parent?.World ?? World.Current, ToloHUDName, parent, ui: true);
         // Drawn large: the strip above the cup has room, and the Tolos are what the stage is about.
-        root.RectTransform.SizeDelta = new Vector2(124, 166);
+        var root = Widgets.Root(parent, ToloHUDName, new Vector2(124, 166));
         var imgTolo = UIKit.Picture(root, "imgTolo", null, new Vector2(120, 120), new Vector2(0, 16));
         var barBg = UIKit.Picture(root, "ProgressBg", "UI_progress_bg", new Vector2(120, 32), new Vector2(0, -60), sliced: true);
         var fill = UIKit.Picture(barBg.SceneObject, "ProgressBar", "UI_progress_fill", new Vector2(112, 24), Vector2.Zero);

@@ -156,9 +156,7 @@ public static class GamePopupBuilder
 
     private static SceneObject BuildNewTolo(SceneObject? parent)
     {
-        var world = parent?.World ?? World.Current;
-        var root = new SceneObject(world, NewToloTemplateName, parent, ui: true);
-        root.RectTransform.Stretch();
+        var root = Widgets.Root(parent, NewToloTemplateName, Vector2.Zero, anchor: Anchor.Stretch);
         UIKit.Dim(root);
         var page = UIKit.Picture(root, "Page", "UI_popup_frame", new Vector2(560, 640), new Vector2(0, UIGameNewTolo.PageEndY), sliced: true);
         page.RaycastTarget = true;

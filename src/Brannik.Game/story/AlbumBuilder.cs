@@ -106,12 +106,8 @@ public static class AlbumBuilder
 
     private static SceneObject BuildEntry(SceneObject? parent, string name, bool toloPage)
     {
-        var world = parent?.World ?? World.Current;
-        var root = new SceneObject(world, name, parent, ui: true);
-        var rect = root.RectTransform;
-        Anchor.Top.WithPivot(0.5f, 0).ApplyTo(rect);
         var height = toloPage ? ToloEntryHeight : PictureEntryHeight;
-        rect.SizeDelta = new Vector2(EntryWidth, height);
+        var root = Widgets.Root(parent, name, new Vector2(EntryWidth, height), anchor: Anchor.Top.WithPivot(0.5f, 0));
         var bg = root.AddComponent<Image>();
         bg.Sprite = UIKit.Sprite("UI_list_slot");
         bg.Type = ImageType.Sliced;

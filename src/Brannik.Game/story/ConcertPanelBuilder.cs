@@ -29,11 +29,7 @@ public static class ConcertPanelBuilder
     private static SceneObject BuildPanel(SceneObject? parent)
     {
         var world = parent?.World ?? World.Current;
-        var root = new SceneObject(world, PanelName, parent, ui: true);
-        var rect = root.RectTransform;
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1);
-        rect.SizeDelta = PanelSize;
-        rect.AnchoredPosition = PanelPosition;
+        var root = Widgets.Root(parent, PanelName, PanelSize, PanelPosition, Anchor.Top);
         var panel = root.AddComponent<UIConcert>();
 
         var plate = UIKit.Picture(root, "FanPlate", "UI_counter_plate", new Vector2(320, 86), new Vector2(-175, 0), sliced: true);

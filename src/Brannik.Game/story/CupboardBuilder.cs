@@ -75,9 +75,8 @@ public static class CupboardBuilder
     private static SceneObject BuildEntry(SceneObject? parent)
     {
         var world = parent?.World ?? World.Current;
-        var bg = UIKit.Picture(new SceneObject(world, EntryName, parent, ui: true), "bg", "UI_list_slot", EntrySize, Vector2.Zero, sliced: true);
-        var root = bg.SceneObject.Parent!;
-        root.RectTransform.SizeDelta = EntrySize;
+        var root = Widgets.Root(parent, EntryName, EntrySize);
+        UIKit.Picture(root, "bg", "UI_list_slot", EntrySize, Vector2.Zero, sliced: true);
         var slot = root.AddComponent<UITolosInCupSlot>();
         slot.txtSceneNum = Widgets.Label(root, "txtSceneNum", new Vector2(90, 50), new Vector2(-258, 0), 30, UIPalette.DarkCaramel, bold: true, fit: true);
         slot.toloObjects = new Button[TolosPerEntry];
@@ -92,9 +91,8 @@ public static class CupboardBuilder
     private static Template NewMarkTemplate(World world) =>
         world.Templates.TryGet(NewMarkName, out var t) ? t : world.Templates.Register(NewMarkName, parent =>
         {
-            var mark = UIKit.Picture(new SceneObject(parent?.World ?? World.Current, NewMarkName, parent, ui: true), "Mark", "UI_mark_new", new Vector2(56, 56), Vector2.Zero);
-            var root = mark.SceneObject.Parent!;
-            root.RectTransform.SizeDelta = new Vector2(56, 56);
+            var root = Widgets.Root(parent, NewMarkName, new Vector2(56, 56));
+            UIKit.Picture(root, "Mark", "UI_mark_new", new Vector2(56, 56), Vector2.Zero);
             return root;
         });
 

@@ -78,13 +78,7 @@ public static class ShopBuilder
         return root;
     }
 
-    private static SceneObject EntryRoot(SceneObject? parent, string name)
-    {
-        var world = parent?.World ?? World.Current;
-        var root = new SceneObject(world, name, parent, ui: true);
-        root.RectTransform.SizeDelta = EntrySize;
-        return root;
-    }
+    private static SceneObject EntryRoot(SceneObject? parent, string name) => Widgets.Root(parent, name, EntrySize);
 
     /// <summary>What every entry has: background, icon, name, description and the purchase button with its price.</summary>
     private static void FillEntry(UIItemSlot slot, SceneObject root)

@@ -30,9 +30,7 @@ public static class UITemplates
 
     private static SceneObject BuildSystemPopup(SceneObject? parent)
     {
-        var world = parent?.World ?? World.Current;
-        var root = new SceneObject(world, SystemPopupName, parent, ui: true);
-        root.RectTransform.SizeDelta = new Vector2(720, 1600);
+        var root = Widgets.Root(parent, SystemPopupName, new Vector2(720, 1600));
         var dim = root.AddComponent<Image>();
         dim.Color = UIPalette.Dim;
 
@@ -63,9 +61,7 @@ public static class UITemplates
 
     private static SceneObject BuildToast(SceneObject? parent)
     {
-        var world = parent?.World ?? World.Current;
-        var root = new SceneObject(world, ToastName, parent, ui: true);
-        root.RectTransform.SizeDelta = new Vector2(620, 96);
+        var root = Widgets.Root(parent, ToastName, new Vector2(620, 96));
         var face = UIKit.Frame(root, "Plate", new Vector2(620, 110), Vector2.Zero, UIPalette.Cocoa.WithAlpha(0.94f), UIPalette.Caramel, 5, "UI_toast_plate");
         foreach (var image in root.GetComponentsInChildren<Image>()) image.RaycastTarget = false;
         var text = Widgets.Label(face.SceneObject, "txtMessage", new Vector2(580, 80), Vector2.Zero, 30, UIPalette.Cream);
