@@ -4,6 +4,8 @@ using System.Numerics;
 using Brannik.Engine.Core;
 using Brannik.Engine.Input;
 using Brannik.Game.Consol;
+using Brannik.Game.Scenes;
+using Brannik.Game.UI;
 
 namespace Brannik;
 
@@ -20,6 +22,7 @@ namespace Brannik;
 /// screenshot FILE      the game canvas as PNG, once it is drawn
 /// dump FILE            a JSON snapshot of the state (scenes, texts, buttons and the game's own sections)
 /// set KEY VALUE        test console: sets the player record through its own writes, waits for the answer
+/// ready                waits (at most a minute) until the game scene is up with no menu or popup over it
 /// quit
 /// </code>
 /// Relative file names are taken from the directory the game was started in.
@@ -65,6 +68,11 @@ public sealed class Script
 
     /// <summary>How long a screenshot waits at most for pictures still being read.</summary>
     private const int PictureWaitFrames = 300;
+
+    /// <summary>How long "ready" waits at most: a loaded machine boots slowly, a stuck one should not hang the run.</summary>
+    private const int ReadyWaitFrames = 3600;
+
+    private const int ReadySteadyFrames = 30;
 
     private IEnumerator Run(World world)
     {
@@ -140,6 +148,14 @@ public sealed class Script
                     TestConsol.Of(world).Set(setting, _ => answered = true);
                     while (!answered) yield return null;
                     break;
+                case "ready":
+                    // Playable for half a second in a row, so a popup that opens as the scene starts is waited for too.
+                    for (int patience = ReadyWaitFrames, steady = 0; patience > 0 && steady < ReadySteadyFrames; patience--)
+                    {
+                        steady = IsPlayable() ? steady + 1 : 0;
+                        yield return null;
+                    }
+                    break;
                 case "quit":
                     yield break;
             }
@@ -169,10 +185,15 @@ public sealed class Script
             "screenshot" or "dump" => $"{c.Verb} wants one file name",
             "set" when a.Count >= 2 => ConsolSetting.Parse(a[0], string.Join(",", a.Skip(1))).Error,
             "set" => "set wants a key and a value, e.g. set seq 31",
-            "quit" when a.Count == 0 => null,
+            "quit" or "ready" when a.Count == 0 => null,
             _ => $"unknown command '{c.Verb}'",
         };
     }
+
+    /// <summary>The game scene is up and not changing, with nothing over it that would take a tap.</summary>
+    private static bool IsPlayable() =>
+        SceneController.HasInstance && SceneController.Instance is { curScene: SceneController.SCENE_Game, isChanging: false }
+        && UIManager.HasInstance && !UIManager.Instance.isPopupOn && !UIManager.Instance.isMenuOn;
 
     private static ConsolSetting Setting(ScriptCommand c) => ConsolSetting.Parse(c.Args[0], string.Join(",", c.Args.Skip(1))).Setting!;
 

@@ -39,7 +39,7 @@ public sealed class ShopWindowTests : IDisposable
 
     private (int Code, string Output) Game(int stage, string suger, params string[] script)
     {
-        System.IO.File.WriteAllLines(File("script.txt"), ["wait 9s", .. script, "quit"]);
+        System.IO.File.WriteAllLines(File("script.txt"), ["ready", .. script, "quit"]);
         return GameProcess.Run(true, ["--data-dir", Data, "--size", "720x1280", "--lang", "en", "--seed", "7", "--script", File("script.txt"),
             "--set", $"seq={stage},mu=20,suger={suger},tutorial=done,review=1"]);
     }
@@ -91,7 +91,7 @@ public sealed class ShopWindowTests : IDisposable
     {
         var (code, output) = Game("5000",
             ShopButton, "wait 1s", ShopEntry(2), "wait 0.5s", PopupYes, "wait 1s", $"dump {File("store.json")}", SandboxBuy, "wait 1.5s",
-            $"dump {File("removed.json")}", ShopEntry(0), "wait 0.5s", PopupYes, "wait 12s", $"dump {File("bigger.json")}",
+            $"dump {File("removed.json")}", ShopEntry(0), "wait 0.5s", PopupYes, "wait 1s", "ready", $"dump {File("bigger.json")}",
             "key Left", "wait 1s", "key Up", "wait 1s", $"screenshot {File("bigger.png")}", $"dump {File("played.json")}");
 
         Assert.True(code == 0, output);
@@ -116,8 +116,8 @@ public sealed class ShopWindowTests : IDisposable
     {
         var (code, output) = Game("500",
             SettingButton, "wait 1s", "tap 560 990", "wait 0.5s", $"dump {File("music.json")}", LanguageButton, "wait 0.5s", "tap 360 562",
-            "wait 9s", $"screenshot {File("japanese.png")}", $"dump {File("japanese.json")}",
-            SettingButton, "wait 1s", LanguageButton, "wait 0.5s", "tap 360 686", "wait 9s", $"dump {File("english.json")}");
+            "wait 1s", "ready", $"screenshot {File("japanese.png")}", $"dump {File("japanese.json")}",
+            SettingButton, "wait 1s", LanguageButton, "wait 0.5s", "tap 360 686", "wait 1s", "ready", $"dump {File("english.json")}");
 
         Assert.True(code == 0, output);
         Assert.Equal("OFF", Text(Dump("music.json"), "btnBGM/State"));
