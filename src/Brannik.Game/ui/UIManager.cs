@@ -69,7 +69,11 @@ public sealed class UIManager : SingletonComponent<UIManager>
         World.Input.DragThreshold = (int)(ScreenDpi * 0.5f / 2.54f);
     }
 
-    protected override void Update()
+    /// <summary>
+    /// Read after every update, so a dialog drawn above the game (the platform's purchase, advert and achievement
+    /// dialogs) that takes the back key in its own update and consumes it keeps it from the game.
+    /// </summary>
+    protected override void LateUpdate()
     {
         if (!World.Input.GetKeyDown(Key.Escape)) return;
         if (!SceneController.HasInstance || SceneController.Instance.GetSceneName() != SceneController.SCENE_Game) return;

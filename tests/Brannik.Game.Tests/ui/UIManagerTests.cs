@@ -58,6 +58,36 @@ public class UIManagerTests
         Assert.Empty(f.OpenSystemPopups);
     }
 
+    /// <summary>Stands for a platform dialog above the game that answers the back key itself.</summary>
+    private sealed class KeyTakingDialog : Component
+    {
+        public int taken;
+
+        protected override void Update()
+        {
+            if (!World.Input.GetKeyDown(Key.Escape)) return;
+            taken++;
+            World.Input.Consume(Key.Escape);
+        }
+    }
+
+    [Fact]
+    public void A_dialog_above_the_game_that_consumes_the_back_key_keeps_it_from_menus_and_the_quit_question()
+    {
+        using var f = new UIFixture();
+        var menu = new SceneObject(f.World, "Menu").AddComponent<TestMenu>();
+        var dialog = new SceneObject(f.World, "PlatformDialog").AddComponent<KeyTakingDialog>();
+
+        f.Host.PressKey(Key.Escape);
+        Assert.Equal(1, dialog.taken);
+        Assert.True(menu.SceneObject.ActiveSelf);
+
+        dialog.SceneObject.SetActive(false);
+        f.Host.PressKey(Key.Escape);
+        Assert.False(menu.SceneObject.ActiveSelf);
+        Assert.Empty(f.OpenSystemPopups);
+    }
+
     [Fact]
     public void NewestPopupGetsTheBackKey()
     {
