@@ -5,8 +5,9 @@ namespace Brannik;
 
 /// <summary>
 /// The part of a dump a replay must reproduce: the frame, the scenes, what is on screen, the game's sections. Left
-/// out are the log, what measures the machine rather than the game (the boot's wall time, the window's place) and
-/// the player's id, which a fresh installation draws at random.
+/// out are the log, what measures the machine rather than the game (the boot's wall time, the window's place, what the
+/// sound device played and when: a headless replay has none) and the player's id, which a fresh installation draws at
+/// random.
 /// </summary>
 public static class ReplayState
 {
@@ -15,6 +16,7 @@ public static class ReplayState
         var dump = world.Diagnostics.Snapshot();
         dump.Remove("log");
         dump.Remove("window");
+        dump.Remove("audio");
         if (dump["ui"] is JsonObject ui) ui.Remove("boot");
         if (dump["player"] is JsonObject player) player.Remove("userId");
         return dump;
