@@ -220,7 +220,7 @@ public sealed class GameUIManager : Component
         var captured = false;
         World.Graphics.RequestCapture(path, _ => captured = true);
         yield return new WaitUntil(() => captured);
-        Core.native.Call(Commands.ShareSns, path, "shareSNS", null);
+        Core.native.Call(Commands.ShareSns, path, AnswerKeys.ShareSns, null);
         isShooting = false;
         World.Settings.SetString(ConfigString.L_ShareDate, NetworkManager.Instance.GetNetworkTime().Ticks.ToString(CultureInfo.InvariantCulture));
         yield return ShareRewardWait;

@@ -57,7 +57,7 @@ public sealed class DatabaseManager : Component
             ShowNetworkErrorPopup();
             return;
         }
-        Core.native.Call(Commands.LoadTable, name, "loadTable." + name, answer =>
+        Core.native.Call(Commands.LoadTable, name, AnswerKeys.LoadTable + name, answer =>
         {
             if (answer == TABLE_NULL)
             {
@@ -94,7 +94,7 @@ public sealed class DatabaseManager : Component
             ShowNetworkErrorPopup();
             return;
         }
-        Core.native.Call(Commands.SetUserRawData, p1 + SEP + p2 + SEP + userData, "setUserRawData", null);
+        Core.native.Call(Commands.SetUserRawData, p1 + SEP + p2 + SEP + userData, AnswerKeys.SetUserRawData, null);
     }
 
     public void UpdateUserDataInDB(string userId, string type, string value, Action? callback, Action? refused = null) =>
@@ -105,7 +105,7 @@ public sealed class DatabaseManager : Component
 
     /// <summary>Asks whether the plugin found its store damaged at start; if it did, the player is told where the
     /// old save was kept, since the game goes on with a new one.</summary>
-    public void CheckStoreState() => Core.native.Call(Commands.StoreState, "storeState", answer =>
+    public void CheckStoreState() => Core.native.Call(Commands.StoreState, AnswerKeys.StoreState, answer =>
     {
         if (!answer.StartsWith(STORE_DAMAGED, StringComparison.Ordinal)) return;
         var kept = Path.GetFileName(answer[STORE_DAMAGED.Length..]);
@@ -284,7 +284,7 @@ public sealed class DatabaseManager : Component
             ShowNetworkErrorPopup();
             return;
         }
-        Core.native.Call(Commands.SetData, p1 + SEP + p2 + SEP + p3 + SEP + value, "setData." + p3, answer =>
+        Core.native.Call(Commands.SetData, p1 + SEP + p2 + SEP + p3 + SEP + value, AnswerKeys.SetData + p3, answer =>
         {
             if (answer.StartsWith(WRITE_FAIL, StringComparison.Ordinal))
             {

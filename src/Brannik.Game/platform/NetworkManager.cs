@@ -73,7 +73,7 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
         isUseAlarm = World.Settings.GetInt(ConfigString.Ib_Alarm, ConfigString.Ib_AlarmDefault) == 1;
     }
 
-    public void Login() => Core.native.Call(Commands.Login, "googleLogin", LoginCallBack);
+    public void Login() => Core.native.Call(Commands.Login, AnswerKeys.GoogleLogin, LoginCallBack);
 
     public void LoginCallBack(string id)
     {
@@ -156,7 +156,7 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
     public void AlarmAfterDelayTime(TimeSpan delay)
     {
         if (!isUseAlarm) return;
-        Core.native.Call(Commands.Alarm, AlarmParameter(delay), "alarm", null);
+        Core.native.Call(Commands.Alarm, AlarmParameter(delay), AnswerKeys.Alarm, null);
     }
 
     public static string AlarmParameter(TimeSpan delay) =>

@@ -54,12 +54,12 @@ public sealed class AdsManager : Component
     public void ShowAdmobBanner()
     {
         if (isProVersion) return;
-        Core.native.Call(Commands.ShowBanner, "showBanner", null);
+        Core.native.Call(Commands.ShowBanner, AnswerKeys.ShowBanner, null);
     }
 
-    public void DontShowAdmobBanner() => Core.native.Call(Commands.DontShowBanner, "dontShowBanner", null);
+    public void DontShowAdmobBanner() => Core.native.Call(Commands.DontShowBanner, AnswerKeys.DontShowBanner, null);
 
-    public void HideAdmobBanner() => Core.native.Call(Commands.HideBanner, "hideBanner", null);
+    public void HideAdmobBanner() => Core.native.Call(Commands.HideBanner, AnswerKeys.HideBanner, null);
 
     /// <summary>Asks for the banner again every refresh until the advert remover is owned.</summary>
     public void CallBannerAds()
@@ -82,7 +82,7 @@ public sealed class AdsManager : Component
         if (!isProVersion && user.adRemover != 1 && user.curSeq >= table.targetStageForAd)
         {
             var stage = user.curSeq.ToString(CultureInfo.InvariantCulture);
-            Core.native.Call(Commands.ShowInterstitial, stage, "displayInterstitial." + stage, _ => callback?.Invoke());
+            Core.native.Call(Commands.ShowInterstitial, stage, AnswerKeys.Interstitial + stage, _ => callback?.Invoke());
             return;
         }
         callback?.Invoke();
@@ -114,7 +114,7 @@ public sealed class AdsManager : Component
     public void ShowRewardedAds(Action? callback)
     {
         rewardAction = callback;
-        Core.native.Call(Commands.Display, "", "displayRewarded", AfterWatchedRewardedAds);
+        Core.native.Call(Commands.Display, "", AnswerKeys.Rewarded, AfterWatchedRewardedAds);
     }
 
     public void AfterWatchedRewardedAds(string result)

@@ -10,17 +10,17 @@ public sealed class AnalyticsManager : Component
 {
     public const char SEPARATOR = Separators.Field;
 
-    public void LogEvent(string eventName) => Core.native.Call(Commands.LogEvent, eventName, "logEvent", null);
+    public void LogEvent(string eventName) => Core.native.Call(Commands.LogEvent, eventName, AnswerKeys.LogEvent, null);
 
     public void LogEvent(string eventName, int value) => LogEvent(ValuedEvent(eventName, value));
 
     /// <summary>A cloud log line of a notable action, stamped with the device's UTC time.</summary>
     public static void WriteLogInDB(string log) =>
-        Core.native.Call(Commands.DebugLog, LogRecord(UserData.Instance.userId, DateTime.UtcNow, log), "debugLog", null);
+        Core.native.Call(Commands.DebugLog, LogRecord(UserData.Instance.userId, DateTime.UtcNow, log), AnswerKeys.DebugLog, null);
 
     /// <summary>The cloud record of a completed purchase.</summary>
     public static void WritePurchaseInDB(string result, string receipt) =>
-        Core.native.Call(Commands.BillingLog, PurchaseRecord(result, DateTime.UtcNow, UserData.Instance.userId, receipt), "billingLog", null);
+        Core.native.Call(Commands.BillingLog, PurchaseRecord(result, DateTime.UtcNow, UserData.Instance.userId, receipt), AnswerKeys.BillingLog, null);
 
     /// <summary>One cloud log record: id, the UTC time as yyyyMMdd-HH:mm:ss_fff, the text.</summary>
     public static string LogRecord(string userId, DateTime utc, string log) =>

@@ -33,7 +33,7 @@ public static class InAppPurchaseManager
     public static void CallBilling(string sku, Action callback)
     {
         AnalyticsManager.WriteLogInDB(UserData.Instance.userId + " >> Buy Item : " + sku);
-        Core.native.Call(Commands.Buy, sku, "buy", answer =>
+        Core.native.Call(Commands.Buy, sku, AnswerKeys.Buy, answer =>
         {
             if (string.IsNullOrEmpty(answer) || answer[0] != 'S')
             {

@@ -63,7 +63,7 @@ public sealed class UIToloDetail : UIPopup
         yield return new WaitUntil(() => captured != null);
         var share = manager.IsLongerAspectRatio() ? TallShotShare : ShotShare;
         if (captured == true && ScreenShotCrop.Crop(path, share, ShotBottomShare))
-            Core.native.Call(Commands.ShareSns, path, "shareSNS", null);
+            Core.native.Call(Commands.ShareSns, path, AnswerKeys.ShareSns, null);
         screenShotZone.SetActive(false);
         isShooting = false;
     }

@@ -138,6 +138,6 @@ public sealed class UIMenuSetting : UIMenu
     public void SendMail()
     {
         var body = StringTable.GetString(TextIds.Settings.MailBody).Replace("{0}", World.Device.AppVersion).Replace("{1}", user.userId);
-        Core.native.Call(Commands.SendEmail, StringTable.GetString(TextIds.Settings.MailSubject) + NativeManager.SEPARATOR + body, "sendEmail", null);
+        Core.native.Call(Commands.SendEmail, StringTable.GetString(TextIds.Settings.MailSubject) + NativeManager.SEPARATOR + body, AnswerKeys.SendEmail, null);
     }
 }

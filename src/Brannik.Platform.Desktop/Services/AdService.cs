@@ -14,16 +14,16 @@ public sealed class AdService(PlatformContext context) : IPlatformService
         switch (command.Name)
         {
             case Commands.ShowBanner:
-                Banner("showBanner", context.Options.Ads);
+                Banner(AnswerKeys.ShowBanner, context.Options.Ads);
                 return true;
             case Commands.DontShowBanner:
-                Banner("dontShowBanner", false);
+                Banner(AnswerKeys.DontShowBanner, false);
                 return true;
             case Commands.HideBanner:
-                Banner("hideBanner", false);
+                Banner(AnswerKeys.HideBanner, false);
                 return true;
             case Commands.ShowInterstitial:
-                Interstitial("displayInterstitial." + command.Param);
+                Interstitial(AnswerKeys.Interstitial + command.Param);
                 return true;
             case Commands.Display:
                 Rewarded();
@@ -53,7 +53,7 @@ public sealed class AdService(PlatformContext context) : IPlatformService
         });
 
     private void Rewarded() =>
-        context.Serve("displayRewarded", answer =>
+        context.Serve(AnswerKeys.Rewarded, answer =>
         {
             if (!context.Options.Ads)
             {

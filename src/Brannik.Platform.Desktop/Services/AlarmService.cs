@@ -12,7 +12,7 @@ public sealed class AlarmService(PlatformContext context) : IPlatformService
     public const string Title = "Brannik";
     public const string Body = "Your Mu is full again. Come back for a cup!";
 
-    private const string Key = "alarm";
+    private const string Key = AnswerKeys.Alarm;
 
     public string Name => "alarm";
 

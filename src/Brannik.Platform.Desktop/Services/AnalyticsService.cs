@@ -15,7 +15,7 @@ public sealed class AnalyticsService(PlatformContext context) : IPlatformService
         {
             return false;
         }
-        const string key = "logEvent";
+        const string key = AnswerKeys.LogEvent;
         var separator = command.Param.IndexOf(AnswerSequencer.Separator);
         var name = separator < 0 ? command.Param : command.Param[..separator];
         var value = separator < 0 ? null : command.Param[(separator + 1)..];

@@ -8,7 +8,7 @@ namespace Brannik.Platform.Desktop.Services;
 /// only a bought product is answered with a text starting with "S".</summary>
 public sealed class BillingService(PlatformContext context) : IPlatformService
 {
-    private const string Key = "buy";
+    private const string Key = AnswerKeys.Buy;
 
     public string Name => "billing";
 

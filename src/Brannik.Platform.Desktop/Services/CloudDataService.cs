@@ -35,7 +35,7 @@ public sealed class CloudDataService(PlatformContext context) : IPlatformService
                 return true;
             case Commands.StoreState:
                 // Asked once at boot: a damaged store was kept aside, and the player must hear of it.
-                context.Answer("storeState", context.DamagedStoreKeptAs is { } kept ? StoreDamaged + kept : PlatformAnswers.Success);
+                context.Answer(AnswerKeys.StoreState, context.DamagedStoreKeptAs is { } kept ? StoreDamaged + kept : PlatformAnswers.Success);
                 return true;
             default:
                 return false;
@@ -44,7 +44,7 @@ public sealed class CloudDataService(PlatformContext context) : IPlatformService
 
     private void LoadTable(string pathText)
     {
-        var key = "loadTable." + pathText;
+        var key = AnswerKeys.LoadTable + pathText;
         if (!NodePath.TryParse(pathText, out var path, out var error))
         {
             // Nothing can be stored under a refused path, so it is truthfully absent.
@@ -57,7 +57,7 @@ public sealed class CloudDataService(PlatformContext context) : IPlatformService
 
     private void SetData(string[] fields)
     {
-        var key = "setData." + fields[2];
+        var key = AnswerKeys.SetData + fields[2];
         if (!TryPath(key, [fields[0], fields[1], fields[2]], out var path))
         {
             return;
@@ -72,7 +72,7 @@ public sealed class CloudDataService(PlatformContext context) : IPlatformService
 
     private void SetUserRawData(string[] fields)
     {
-        const string key = "setUserRawData";
+        const string key = AnswerKeys.SetUserRawData;
         if (!TryPath(key, [fields[0], fields[1]], out var path))
         {
             return;
@@ -94,7 +94,7 @@ public sealed class CloudDataService(PlatformContext context) : IPlatformService
     private void DebugLog(string[] fields)
     {
         var entry = new DebugLogEntry(fields[0], fields[1], fields[2], context.Shell.UtcNow);
-        context.AnswerFromStore("debugLog", store =>
+        context.AnswerFromStore(AnswerKeys.DebugLog, store =>
         {
             store.AppendDebugLog(entry);
             return PlatformAnswers.Success;
@@ -105,7 +105,7 @@ public sealed class CloudDataService(PlatformContext context) : IPlatformService
     {
         var entry = new BillingLogEntry(fields[0], WithoutMark(fields[1], 'D'), fields[2], WithoutMark(fields[3], 'T'),
             fields[4], context.Shell.UtcNow);
-        context.AnswerFromStore("billingLog", store =>
+        context.AnswerFromStore(AnswerKeys.BillingLog, store =>
         {
             store.AppendBillingLog(entry);
             return PlatformAnswers.Success;

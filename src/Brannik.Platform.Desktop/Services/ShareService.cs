@@ -31,7 +31,7 @@ public sealed class ShareService(PlatformContext context) : IPlatformService
         $"mailto:{Uri.EscapeDataString(recipient)}?subject={Uri.EscapeDataString(subject)}&body={Uri.EscapeDataString(body)}";
 
     private void Share(string source) =>
-        context.Serve("shareSNS", answer => context.RunOffMainThread(answer, () =>
+        context.Serve(AnswerKeys.ShareSns, answer => context.RunOffMainThread(answer, () =>
         {
             string notice;
             string answerText;
@@ -88,7 +88,7 @@ public sealed class ShareService(PlatformContext context) : IPlatformService
     }
 
     private void SendEmail(string[] fields) =>
-        context.Serve("sendEmail", answer =>
+        context.Serve(AnswerKeys.SendEmail, answer =>
         {
             context.Shell.OpenUrl(MailLink(context.Options.MailTo, fields[0], fields[1]));
             answer.Complete(PlatformAnswers.Success);

@@ -35,7 +35,7 @@ public sealed class SignInService(PlatformContext context) : IPlatformService
 
     private void Login()
     {
-        const string key = "googleLogin";
+        const string key = AnswerKeys.GoogleLogin;
         if (!context.Options.SignIn)
         {
             context.Answer(key, PlatformAnswers.Null);
@@ -46,7 +46,7 @@ public sealed class SignInService(PlatformContext context) : IPlatformService
 
     private void Unlock(string id)
     {
-        const string key = "unlockAchievemen";
+        const string key = AnswerKeys.UnlockAchievement;
         if (id.Length == 0)
         {
             context.Answer(key, PlatformAnswers.Failure("no achievement id"));
@@ -62,7 +62,7 @@ public sealed class SignInService(PlatformContext context) : IPlatformService
 
     private void Increment(string[] fields)
     {
-        const string key = "incrementAchievement";
+        const string key = AnswerKeys.IncrementAchievement;
         if (fields[0].Length == 0 || !int.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var steps))
         {
             context.Answer(key, PlatformAnswers.Failure("an increment needs an id and a whole number of steps"));
@@ -77,7 +77,7 @@ public sealed class SignInService(PlatformContext context) : IPlatformService
     }
 
     private void ShowAchievements() =>
-        context.Serve("showAchievementsUI", answer => context.RunInStore(answer, store =>
+        context.Serve(AnswerKeys.ShowAchievements, answer => context.RunInStore(answer, store =>
         {
             var achievements = store.LoadAchievements();
             context.Shell.OnMainThread(() =>
