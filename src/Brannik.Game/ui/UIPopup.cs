@@ -19,7 +19,12 @@ public abstract class UIPopup : Component
         sound = SoundManager.Instance;
     }
 
-    protected override void OnEnable() => manager.OnPopup(this);
+    protected override void OnEnable()
+    {
+        // Drawn above the popups opened before it, so the one Back closes is the one on top.
+        Transform.SetAsLastSibling();
+        manager.OnPopup(this);
+    }
 
     protected override void OnDisable()
     {

@@ -52,6 +52,35 @@ public class MainMenuTests
         Assert.True(f.Ui.uiCantMove.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_popup_opened_last_is_drawn_on_top_and_is_the_one_Back_closes(bool offerFirst)
+    {
+        using var f = Shopper(mu: 0);
+        var offer = f.Ui.starterPackShop!;
+        var outOfMu = f.Ui.uiCantMove.SceneObject;
+        Assert.Same(offer.Parent, outOfMu.Parent);
+        // A player without Mu meets the out-of-Mu popup as the screen opens.
+        Assert.True(outOfMu.ActiveSelf);
+        if (offerFirst)
+        {
+            f.Ui.uiCantMove.ClickKeepPlayButton();
+            f.Host.Step();
+            f.Ui.ShowStarterPackShop();
+            f.Ui.ShowCantMoveUI(UIGameCanMove.Because.NoneMu);
+        }
+        else f.Ui.ShowStarterPackShop();
+        f.Host.Step();
+        var (top, below) = offerFirst ? (outOfMu, offer) : (offer, outOfMu);
+        Assert.True(top.Transform.GetSiblingIndex() > below.Transform.GetSiblingIndex());
+
+        f.Host.PressKey(Key.Escape);
+        f.Host.RunSeconds(1);
+        Assert.False(top.ActiveSelf);
+        Assert.True(below.ActiveSelf);
+    }
+
     [Fact]
     public void Back_closes_the_item_board_before_it_asks_to_quit()
     {
