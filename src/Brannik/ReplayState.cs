@@ -4,19 +4,18 @@ using Brannik.Engine.Core;
 namespace Brannik;
 
 /// <summary>
-/// The part of a dump a replay must reproduce: the frame, the scenes, what is on screen, the game's sections. Left
-/// out are the log, what measures the machine rather than the game (the boot's wall time, the window's place, what the
-/// sound device played and when: a headless replay has none) and the player's id, which a fresh installation draws at
-/// random.
+/// The part of a dump a replay must reproduce: the frame and game time, the scenes, what is on screen and the game's
+/// own sections. Sections about the machine rather than the game (the log, the window, sound, the boot's wall time)
+/// are left out, as is the player's id, which a fresh installation draws at random.
 /// </summary>
 public static class ReplayState
 {
+    private static readonly string[] Compared = ["frame", "time", "activeScene", "scenes", "texts", "buttons", "ui", "player", "board"];
+
     public static JsonObject Of(World world)
     {
         var dump = world.Diagnostics.Snapshot();
-        dump.Remove("log");
-        dump.Remove("window");
-        dump.Remove("audio");
+        foreach (var key in dump.Select(p => p.Key).Except(Compared).ToList()) dump.Remove(key);
         if (dump["ui"] is JsonObject ui) ui.Remove("boot");
         if (dump["player"] is JsonObject player) player.Remove("userId");
         return dump;
