@@ -101,6 +101,8 @@ public static class CupboardBuilder
         var root = Widgets.Fill(menuLayer, "UIToloDetail");
         UIKit.Dim(root).RaycastTarget = true;
         var detail = root.AddComponent<UIToloDetail>();
+        // A taller capture keeps a smaller share of its height.
+        if (UIManager.Instance.IsLongerAspectRatio()) detail.shotShare = UIToloDetail.TallShotShare;
         var frame = UIKit.Picture(root, "Frame", "UI_popup_frame", new Vector2(640, 960), new Vector2(0, 20), sliced: true);
         frame.RaycastTarget = true;
         var popup = frame.SceneObject;

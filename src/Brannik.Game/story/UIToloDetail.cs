@@ -17,6 +17,9 @@ public sealed class UIToloDetail : UIPopup
     public const float ShotShare = 0.8f;
     public const float ShotBottomShare = 0.11f;
 
+    /// <summary>The share of the capture's height kept above the bottom margin; set by the builder for the screen.</summary>
+    public float shotShare = ShotShare;
+
     public Image imgTolo = null!;
     public Text txtToloName = null!;
     public Text txtToloChat = null!;
@@ -61,8 +64,7 @@ public sealed class UIToloDetail : UIPopup
         bool? captured = null;
         World.Graphics.RequestCapture(path, ok => captured = ok);
         yield return new WaitUntil(() => captured != null);
-        var share = manager.IsLongerAspectRatio() ? TallShotShare : ShotShare;
-        if (captured == true && ScreenShotCrop.Crop(path, share, ShotBottomShare))
+        if (captured == true && ScreenShotCrop.Crop(path, shotShare, ShotBottomShare))
             Core.native.Call(Commands.ShareSns, path, AnswerKeys.ShareSns, null);
         screenShotZone.SetActive(false);
         isShooting = false;
