@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brannik.Engine.Core;
 
 namespace Brannik.Game.Content;
@@ -29,4 +30,20 @@ public sealed class StringTable
     public static bool HasString(int uid) => InUse?.texts.ContainsKey(uid) == true;
 
     private static StringTable? InUse => World.HasCurrent ? World.Current.Shared.Find<StringTable>() : null;
+
+    /// <summary>The text of <paramref name="uid"/> with its placeholders filled; a text whose braces do not form
+    /// placeholders for these values shows as written, and the fault is logged.</summary>
+    public static string Format(int uid, params object?[] args)
+    {
+        var text = GetString(uid);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, args);
+        }
+        catch (FormatException)
+        {
+            if (World.HasCurrent) World.Current.Log.Write($"Interface text {uid} is not a valid format for {args.Length} value(s): {text}");
+            return text;
+        }
+    }
 }

@@ -158,7 +158,7 @@ public sealed class GameUIManager : Component
     {
         var cup = table.stageTable.GetCup(seq);
         txtTopSceneName.Content = table.cupTable.GetName(cup);
-        txtTopSceneInfo.Content = string.Format(CultureInfo.InvariantCulture, StringTable.GetString(TextIds.Screen.CupOwner),
+        txtTopSceneInfo.Content = StringTable.Format(TextIds.Screen.CupOwner,
             table.cupTable.GetOwner(cup), table.cupTable.GetOwnerAge(cup));
         muCounter.SetMuCounter(cup);
         ShowShareButton();
@@ -201,7 +201,7 @@ public sealed class GameUIManager : Component
             return;
         }
         uiManager.OnSystemPopup(false,
-            string.Format(CultureInfo.InvariantCulture, StringTable.GetString(TextIds.Screen.ShareQuestion), TableContainer.ShareRewardSuger),
+            StringTable.Format(TextIds.Screen.ShareQuestion, TableContainer.ShareRewardSuger),
             StringTable.GetString(TextIds.Buttons.Yes), StartShare, StringTable.GetString(TextIds.Buttons.No), null);
     }
 

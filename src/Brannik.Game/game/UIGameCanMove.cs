@@ -128,7 +128,7 @@ public sealed class UIGameCanMove : UIPopup
                 ClickKeepPlayButton();
                 yield break;
             }
-            txtNotice.Content = string.Format(CultureInfo.InvariantCulture, StringTable.GetString(TextIds.Board.OutOfMu), WaitText(user.waitingRefillTime));
+            txtNotice.Content = StringTable.Format(TextIds.Board.OutOfMu, WaitText(user.waitingRefillTime));
             yield return OneSecond;
         }
     }

@@ -190,7 +190,7 @@ public sealed class UIGameTutorial : Component
     {
         var reward = table.tutorialRewardSugerCount;
         TutorialSugerBank.GiveBack(user, World.Settings, reward);
-        UIManager.Instance.OnToast(string.Format(CultureInfo.InvariantCulture, StringTable.GetString(TextIds.Tutorial.Reward), reward));
+        UIManager.Instance.OnToast(StringTable.Format(TextIds.Tutorial.Reward, reward));
         user.Achievements.UnlockAchievement(PlayConstants.achievement_tutorial_done);
         NetworkManager.Instance.analytics.LogEvent(AnalyticsString.EventTutorialComplete);
         StartEnd();

@@ -91,7 +91,7 @@ public sealed class UIGameUseItem : UIPopup
     {
         if (user.gridX * user.gridY - grid.EmptyCellCount() < minimumTile)
         {
-            manager.OnToast(string.Format(CultureInfo.InvariantCulture, StringTable.GetString(TextIds.Items.TooFewTiles), minimumTile));
+            manager.OnToast(StringTable.Format(TextIds.Items.TooFewTiles, minimumTile));
             Close();
             return;
         }
@@ -188,7 +188,8 @@ public sealed class UIGameUseItem : UIPopup
             Refuse(TextIds.Items.NotEnoughSugar);
             return;
         }
-        user.SpendSuger(preparedItem.price, UseItemAction);
+        // A spend the cloud refused closes the overlay with the reason, so taps are not left ignored.
+        user.SpendSuger(preparedItem.price, UseItemAction, () => Refuse(TextIds.Boot.NoNetwork));
     }
 
     public void UseItemAction()

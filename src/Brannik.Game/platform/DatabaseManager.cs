@@ -243,8 +243,18 @@ public sealed class DatabaseManager : Component
             _ => null,
         };
         if (apply == null) return;
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) apply(value);
-        else World.Log.Write($"Remote configuration {key} is not a whole number: {text}");
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+        {
+            World.Log.Write($"Remote configuration {key} is not a whole number: {text}");
+            return;
+        }
+        // No count or version of the configuration is below 0; a negative one would take Mu or break a rule.
+        if (value < 0)
+        {
+            World.Log.Write($"Remote configuration {key} {value} is below 0; 0 is used.");
+            value = 0;
+        }
+        apply(value);
     }
 
     /// <summary>Passes when the remote version is the running one; otherwise the player may update or go on.</summary>

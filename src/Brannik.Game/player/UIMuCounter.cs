@@ -139,7 +139,7 @@ public sealed class UIMuCounter : UICounter
         }
         while (true)
         {
-            txtMuCounterInfo.Content = string.Format(CultureInfo.InvariantCulture, StringTable.GetString(TextIds.Screen.TeaTreeMode), btnTeatreeAct.isOn ? "ON" : "OFF");
+            txtMuCounterInfo.Content = StringTable.Format(TextIds.Screen.TeaTreeMode, btnTeatreeAct.isOn ? "ON" : "OFF");
             yield return OneSecond;
             if (--showSec > 0) continue;
             muCounterInfo.SetActive(false);
@@ -148,5 +148,5 @@ public sealed class UIMuCounter : UICounter
     }
 
     public static string RifillInfoText(TimeSpan wait, int refillMuCount) =>
-        string.Format(CultureInfo.InvariantCulture, StringTable.GetString(TextIds.Screen.MuRefillIn), UIGameCanMove.WaitText(wait), refillMuCount);
+        StringTable.Format(TextIds.Screen.MuRefillIn, UIGameCanMove.WaitText(wait), refillMuCount);
 }

@@ -145,32 +145,32 @@ public sealed class UserData : SingletonComponent<UserData>
         }
         userId = user.userId;
         nickName = user.nickName;
-        curSeq = Number(user.seq);
+        curSeq = Field(user.seq, UserData_curSeq, 0, table.stageTable.GetMaxStage());
         if (curSeq != 0)
         {
             var ids = StageTolos(curSeq);
             var counts = user.tolos.Split(',');
             var matches = counts.Length == ids.Count;
             for (var i = 0; i < ids.Count; i++)
-                collectedTolos[ids[i]] = matches ? Number(counts[i]) : 0;
+                collectedTolos[ids[i]] = matches ? Field(counts[i], UserData_tolos, 0, int.MaxValue) : 0;
         }
-        collectedSuger = Number(user.suger);
-        collectedFan = Number(user.fan);
-        gridType = (GridType)Number(user.grid);
-        teaTree = Number(user.teaTree);
+        collectedSuger = Field(user.suger, UserData_suger, 0, int.MaxValue);
+        collectedFan = Field(user.fan, UserData_fan, 0, int.MaxValue);
+        gridType = (GridType)Choice(user.grid, UserData_gridType, (int)GridType.sixXfive);
+        teaTree = Flag(user.teaTree, UserData_teaTree);
         isTeaTreeMode = teaTree == 1 && World.Settings.GetInt(ConfigString.Ib_TeaTreeMode, ConfigString.Ib_TeaTreeModeDefault) == 1;
-        var dbMu = Number(user.mu);
+        var dbMu = Field(user.mu, UserData_mu, 0, int.MaxValue);
         var kept = teaTree == 0 ? KeptMu(user.userId) : null;
         if (kept is { } k && k != dbMu)
             World.Log.Write($"Mu {k} held on this device replaces the cloud's {dbMu}: spends of the last run had not reached it.");
         muCount = GetMuCount(kept ?? dbMu, Ticks(user.lastGetMu));
         if (kept is { } restored && restored != dbMu && muWritesInFlight.Count == 0) WriteMu(muCount, 0);
         KeepMuDurably();
-        isOver = Number(user.over);
+        isOver = Flag(user.over, UserData_Over);
         lastOver = GetLastOverTime(Ticks(user.lastOver));
-        writeReview = Number(user.writeReview);
-        adRemover = Number(user.adRemover);
-        adSkiper = Number(user.adSkiper);
+        writeReview = Flag(user.writeReview, UserData_writeReview);
+        adRemover = Flag(user.adRemover, UserData_adRemover);
+        adSkiper = Flag(user.adSkiper, UserData_adSkiper);
         collectedPosters = user.poster;
         isReady = true;
     }
@@ -261,11 +261,12 @@ public sealed class UserData : SingletonComponent<UserData>
         network.analytics.LogEvent(AnalyticsString.EventCollectSuger, count);
     }
 
-    /// <summary>Nothing happens, not even the callback, when the sugar does not reach.</summary>
-    public void SpendSuger(int count, Action? callback)
+    /// <summary>Nothing happens, not even the callback, when the sugar does not reach; <paramref name="refused"/>
+    /// runs when the cloud did not take the spend.</summary>
+    public void SpendSuger(int count, Action? callback, Action? refused = null)
     {
         if (SugerNow < count) return;
-        WriteSuger(SugerNow - count, -count, callback);
+        WriteSuger(SugerNow - count, -count, callback, refused);
         network.analytics.LogEvent(AnalyticsString.EventSpendSuger, count);
     }
 
@@ -616,10 +617,14 @@ public sealed class UserData : SingletonComponent<UserData>
         KeepMuDurably();
     }
 
-    private void WriteSuger(int value, int changeValue, Action? callback)
+    private void WriteSuger(int value, int changeValue, Action? callback, Action? refused = null)
     {
         sugerSent = value;
-        network.UpdateUserData(userId, UserData_suger, value, callback, changeValue, () => sugerSent = null);
+        network.UpdateUserData(userId, UserData_suger, value, callback, changeValue, () =>
+        {
+            sugerSent = null;
+            refused?.Invoke();
+        });
     }
 
     private void WriteFan(int value, Action? callback, Action? refused)
@@ -655,6 +660,27 @@ public sealed class UserData : SingletonComponent<UserData>
     private static void Toast(int stringId) => Toast(StringTable.GetString(stringId));
 
     private static void Toast(string text) => UIManager.Instance.OnToast(text);
+
+    /// <summary>A record field kept within what the game can play: text that is no number counts as the lowest
+    /// value, a number out of range is clamped, and either is logged.</summary>
+    private int Field(string text, string field, int lowest, int highest)
+    {
+        var read = int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n);
+        var value = read ? Math.Clamp(n, lowest, highest) : lowest;
+        if (!read || value != n) World.Log.Write($"Record field {field} \"{text}\" is out of range; {value} is used.");
+        return value;
+    }
+
+    private int Flag(string text, string field) => Field(text, field, 0, 1);
+
+    /// <summary>One of the values 0 to <paramref name="highest"/>; anything else is refused as 0 (never a bought
+    /// board the record does not name), with a log line.</summary>
+    private int Choice(string text, string field, int highest)
+    {
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 0 && n <= highest) return n;
+        World.Log.Write($"Record field {field} \"{text}\" is out of range; 0 is used.");
+        return 0;
+    }
 
     // A field that does not read as a number counts as its empty value rather than stopping the boot.
     private static int Number(string text) =>

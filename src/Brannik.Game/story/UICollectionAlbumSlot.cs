@@ -72,7 +72,7 @@ public sealed class UICollectionAlbumSlot : Component
         var cups = TableContainer.Instance.cupTable;
         var cup = TableContainer.Instance.stageTable.GetCup(story.seq);
         narrator.Sprite = Narrator(NarratorIndex(cup));
-        txtInfo.Content = string.Format(CultureInfo.InvariantCulture, StringTable.GetString(TextIds.Screen.CupOwner), cups.GetOwner(cup), cups.GetOwnerAge(cup));
+        txtInfo.Content = StringTable.Format(TextIds.Screen.CupOwner, cups.GetOwner(cup), cups.GetOwnerAge(cup));
     }
 
     /// <summary>The owner's picture of a cup: one per hundred of its id, the concert cup's beyond.</summary>

@@ -45,7 +45,7 @@ public sealed class UIMenuBend : UIMenu
         base.OnEnable();
         txtBandName.Content = StringTable.GetString(TextIds.Story.BandName);
         var settings = World.Settings;
-        txtOrganizeDay.Content = string.Format(CultureInfo.InvariantCulture, StringTable.GetString(TextIds.Story.BandFormedOn),
+        txtOrganizeDay.Content = StringTable.Format(TextIds.Story.BandFormedOn,
             settings.GetInt(ConfigString.I_OrganizeYear, ConfigString.I_OrganizeYearDefault),
             settings.GetInt(ConfigString.I_OrganizeMonth, ConfigString.I_OrganizeMonthDefault),
             settings.GetInt(ConfigString.I_OrganizeDay, ConfigString.I_OrganizeDayDefault));

@@ -196,5 +196,5 @@ public class UIItemSlot : ScrollListSlot
     }
 
     protected static string Format(int id, params object[] args) =>
-        string.Format(CultureInfo.InvariantCulture, StringTable.GetString(id), args);
+        StringTable.Format(id, args);
 }

@@ -30,7 +30,7 @@ public sealed class UIStarterPackShop : UIPopup
         if (picture >= 0 && picture < packInfoImages.Length) packInfo.Sprite = packInfoImages[picture];
         txtTitle.Content = StringTable.GetString(TextIds.Items.StarterPack);
         txtNotice.Content = StringTable.GetString(TextIds.Items.StarterPackOffer);
-        txtOfferCloses.Content = string.Format(CultureInfo.InvariantCulture, StringTable.GetString(TextIds.Items.OfferEndsIn), GameUIManager.LastStarterPackStage - UserData.Instance.curSeq);
+        txtOfferCloses.Content = StringTable.Format(TextIds.Items.OfferEndsIn, GameUIManager.LastStarterPackStage - UserData.Instance.curSeq);
         labGetItNow.Content = StringTable.GetString(TextIds.Buttons.GetItNow);
         labNoThanks.Content = StringTable.GetString(TextIds.Buttons.NoThanks);
         BackKeyAction = ClickNoThanks;

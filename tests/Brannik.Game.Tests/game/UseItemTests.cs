@@ -114,6 +114,24 @@ public class UseItemTests
     }
 
     [Fact]
+    public void A_spend_the_cloud_refuses_closes_with_its_toast_and_keeps_the_tile()
+    {
+        using var f = new GameSceneFixture(suger: 500);
+        f.Lay((0, 0, "m1"), (1, 0, "m2"), (2, 0, "s1"), (3, 0, "m1"), (4, 0, "s2"));
+        var overlay = Open(f, UIGameUseItem.Spoon);
+        f.Plugin.ConfirmWritesAtOnce = false;
+        f.TapCell(1, 0);
+        f.TapCell(1, 0);
+        Assert.True(overlay.SceneObject.ActiveSelf);
+        f.Plugin.FailWrites();
+        f.Host.Step();
+        Assert.False(overlay.SceneObject.ActiveSelf);
+        Assert.Contains(GameSceneFixture.Text(8011), f.Toasts);
+        Assert.NotNull(f.Grid.GetTile(new Cell(1, 0)));
+        Assert.Equal(500, f.User.SugerNow);
+    }
+
+    [Fact]
     public void Confirming_without_the_sugar_closes_with_a_notice_instead_of_waiting()
     {
         using var f = new GameSceneFixture(suger: 500);

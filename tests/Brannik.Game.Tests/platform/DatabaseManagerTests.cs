@@ -116,6 +116,19 @@ public sealed class DatabaseManagerTests
     }
 
     [Fact]
+    public void NegativeConfigurationNumbersCountAsZeroAndAreLogged()
+    {
+        using var world = new PlatformTestWorld("1.0.3", ("Brannik", """{"AndroidVersion": "1.0.3", "RefillMu": 5, "MuTileFull": -20, "RequestReviewStage": "-1"}"""));
+        world.Database.table.SetMuFullCount(7);
+        world.Database.GetBrannikConfig();
+        world.RunUntil(() => world.Database.table.refillMuCount == 5);
+
+        Assert.Equal(0, world.Database.table.muFullCount);
+        Assert.Contains(world.World.Log.Lines, l => l == "Remote configuration MuTileFull -20 is below 0; 0 is used.");
+        Assert.Contains(world.World.Log.Lines, l => l == "Remote configuration RequestReviewStage -1 is below 0; 0 is used.");
+    }
+
+    [Fact]
     public void DecliningTheUpdateLetsTheBootGoOn()
     {
         using var world = new PlatformTestWorld("1.0.4", ("Brannik", """{"AndroidVersion": "1.0.3"}"""));

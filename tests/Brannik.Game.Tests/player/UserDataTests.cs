@@ -11,6 +11,38 @@ public sealed class UserDataTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
+    [Theory]
+    [InlineData("seq", "999", 32)]
+    [InlineData("seq", "-3", 0)]
+    [InlineData("grid", "7", 0)]
+    [InlineData("suger", "-50", 0)]
+    [InlineData("suger", "lots", 0)]
+    [InlineData("over", "5", 1)]
+    [InlineData("adRemover", "-1", 0)]
+    public void OutOfRangeRecordFieldsAreClampedAndLogged(string field, string text, int expected)
+    {
+        f.Load(seq: field == "seq" ? text : "3", grid: field == "grid" ? text : "0", suger: field == "suger" ? text : "10",
+            over: field == "over" ? text : "0", adRemover: field == "adRemover" ? text : "0");
+        var value = field switch
+        {
+            "seq" => f.User.curSeq,
+            "grid" => (int)f.User.gridType,
+            "suger" => f.User.collectedSuger,
+            "over" => f.User.isOver,
+            _ => f.User.adRemover,
+        };
+        Assert.Equal(expected, value);
+        Assert.Contains(f.World.Log.Lines, l => l.StartsWith($"Record field {field} ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void LotsOfMuInTheRecordCountsAsNoneAndIsRefilled()
+    {
+        f.Load(mu: "lots", lastGetMu: PlayerFixture.TicksAgo(TimeSpan.FromMinutes(25)));
+        Assert.Equal(5, f.User.muCount);
+        Assert.Contains(f.World.Log.Lines, l => l.StartsWith("Record field mu ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void SugarChangesWhenTheCloudConfirmsIt()
     {
