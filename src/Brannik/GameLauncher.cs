@@ -18,6 +18,7 @@ public static class GameLauncher
         try
         {
             ContentLocator.Require(options.ContentDir);
+            DataFolder.Require(options.DataDir);
         }
         catch (LaunchException e)
         {

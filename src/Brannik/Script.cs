@@ -181,6 +181,7 @@ public sealed class Script
             "swipe" => "swipe wants X1 Y1 X2 Y2 and optionally a number of frames",
             "key" when a.Count == 1 && Enum.TryParse<Key>(a[0], true, out var k) && k != Key.None => null,
             "key" => $"key wants one of {string.Join(", ", Enum.GetNames<Key>().Skip(1))}",
+            "screenshot" or "dump" when a.Count == 1 && Directory.Exists(a[0]) => $"{c.Verb} {a[0]}: that is a folder; give a file name",
             "screenshot" or "dump" when a.Count == 1 => null,
             "screenshot" or "dump" => $"{c.Verb} wants one file name",
             "set" when a.Count >= 2 => ConsolSetting.Parse(a[0], string.Join(",", a.Skip(1))).Error,

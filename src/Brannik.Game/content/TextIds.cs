@@ -200,6 +200,7 @@ public static class TextIds
         public const int WillClose = 8022;
         /// <summary>A damaged save was put aside: {0} is where it was kept.</summary>
         public const int DamagedSaveKept = 8030;
+        public const int PlatformRefused = 8031;
         public const int VideosUnavailable = 8052;
         public const int VideoSkipped = 8053;
         public const int VideoFailed = 8054;

@@ -130,7 +130,7 @@ public sealed class DatabaseManager : Component
             InitUser(user);
             return;
         }
-        GetTable(UserPath(PlayerIds.GuestPrefix + World.Device.DeviceUniqueId), CompareGuestUserInfo);
+        GetTable(UserPath(NetworkManager.RecordId(PlayerIds.GuestPrefix, World.Device.DeviceUniqueId)), CompareGuestUserInfo);
     }
 
     /// <summary>The record in a node; null for no node. Missing members keep their defaults, unknown ones are skipped.</summary>

@@ -2,6 +2,8 @@ using System.Reflection;
 using Brannik.Contracts;
 using Brannik.Engine.Core;
 using Brannik.Engine.Services;
+using Brannik.Game.Content;
+using Brannik.Game.UI;
 
 namespace Brannik.Game.Platform;
 
@@ -31,7 +33,19 @@ public sealed class NativeManager : Component, IMessageReceiver
     protected override void Awake()
     {
         var className = World.Settings.GetString(PluginClassSetting, DefaultPluginClass);
-        var entry = ResolveEntry(className);
+        Type entry;
+        try
+        {
+            entry = ResolveEntry(className);
+        }
+        catch (InvalidOperationException)
+        {
+            // Without its platform the boot cannot go on: say so and close rather than load for ever.
+            _ = TableContainer.Instance;
+            UIManager.Instance.OnSystemPopupAndQuit(
+                StringTable.GetString(TextIds.Boot.PlatformRefused) + "\r\n" + StringTable.GetString(TextIds.Boot.WillClose), null);
+            throw;
+        }
         plugin = entry.GetMethod("getInstance", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes)?.Invoke(null, null)
             ?? throw new InvalidOperationException($"{className}.getInstance gave no plugin instance.");
         var type = plugin.GetType();
@@ -51,7 +65,19 @@ public sealed class NativeManager : Component, IMessageReceiver
         var assembly = className.Split(',', 2) is [_, var name] ? name.Trim() : "";
         if (!assembly.StartsWith("Brannik.", StringComparison.Ordinal) || assembly.IndexOfAny(['/', '\\']) >= 0)
             throw new InvalidOperationException($"Plugin class '{className}' is not in one of the game's own assemblies.");
-        return Type.GetType(className, throwOnError: true)!;
+        Type type;
+        try
+        {
+            type = Type.GetType(className, throwOnError: true)!;
+        }
+        catch (Exception e) when (e is TypeLoadException or FileNotFoundException or FileLoadException or BadImageFormatException or ArgumentException)
+        {
+            throw new InvalidOperationException($"Plugin class '{className}' cannot be loaded: {e.Message}", e);
+        }
+        // A generic type of ours can wrap any other type: only a plain concrete class of the game's assemblies will do.
+        if (!type.IsClass || type.IsAbstract || type.IsGenericType || type.Assembly.GetName().Name?.StartsWith("Brannik.", StringComparison.Ordinal) != true)
+            throw new InvalidOperationException($"Plugin class '{className}' is not a concrete class of the game's own assemblies.");
+        return type;
     }
 
     public string Call(string command, string key, ResponseHandler? r)

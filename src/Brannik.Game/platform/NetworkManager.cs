@@ -85,10 +85,24 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
         UserData.Instance.SetLoginType(false);
         World.Log.Write(id + " <<< id Login");
         var dashed = id.Replace('.', '-');
-        var recordId = PlayerIds.AccountPrefix + dashed;
+        var recordId = RecordId(PlayerIds.AccountPrefix, dashed);
         database.ReadUserDataInDB(recordId);
         World.Settings.SetString(ConfigString.S_UserId, dashed);
         World.Log.Write("login ID : " + recordId);
+    }
+
+    /// <summary>The record id of a sign-in or device id. Characters that would split a node path or a bridge
+    /// message ("/", the separators, other control characters) and "%" itself are percent-encoded; ids without
+    /// them are unchanged, so stored records keep their ids.</summary>
+    public static string RecordId(string prefix, string id)
+    {
+        var encoded = new System.Text.StringBuilder(prefix, prefix.Length + id.Length);
+        foreach (var c in id)
+        {
+            if (c is '%' or '/' || char.IsControl(c)) encoded.Append('%').Append(((int)c).ToString("X2", CultureInfo.InvariantCulture));
+            else encoded.Append(c);
+        }
+        return encoded.ToString();
     }
 
     /// <summary>A device that signed in before keeps its account's record, flagged as guest.</summary>
@@ -100,12 +114,12 @@ public sealed class NetworkManager : SingletonComponent<NetworkManager>
         int message;
         if (!string.IsNullOrEmpty(known))
         {
-            recordId = PlayerIds.AccountPrefix + known;
+            recordId = RecordId(PlayerIds.AccountPrefix, known);
             message = TextIds.Boot.KeptLastAccount;
         }
         else
         {
-            recordId = PlayerIds.GuestPrefix + World.Device.DeviceUniqueId;
+            recordId = RecordId(PlayerIds.GuestPrefix, World.Device.DeviceUniqueId);
             message = TextIds.Boot.PlayingAsGuest;
         }
         UIManager.Instance.OnSystemPopup(true, StringTable.GetString(message).Replace("{0}", SignUpMethod_GooglePlay), null);

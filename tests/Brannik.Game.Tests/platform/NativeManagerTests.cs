@@ -1,5 +1,7 @@
 using Brannik.Engine.Core;
+using Brannik.Game.Content;
 using Brannik.Game.Platform;
+using Brannik.Game.UI;
 
 namespace Brannik.Game.Tests.Platform;
 
@@ -115,12 +117,15 @@ public sealed class NativeManagerTests : IDisposable
         var bridge = new SceneObject(World, "Bridge").AddComponent<NativeManager>();
         Assert.Contains(World.Log.Lines, line => line.StartsWith("NativeManager on 'Bridge' failed", StringComparison.Ordinal) && line.Contains("Nowhere"));
         Assert.ThrowsAny<Exception>(() => bridge.Call("gms.login", "googleLogin", null));
+        Assert.Contains(StringTable.GetString(TextIds.Boot.PlatformRefused) + "\r\n" + StringTable.GetString(TextIds.Boot.WillClose), UIManager.Instance.systemMessageList);
     }
 
     [Theory]
     [InlineData("System.Diagnostics.Process, System.Diagnostics.Process")]
     [InlineData("Evil.Plugin, /tmp/Brannik.Evil")]
     [InlineData("Brannik.Platform.Desktop.DesktopPlatform")]
+    [InlineData("Brannik.Game.Content.SingletonComponent`1[[System.Diagnostics.Process, System.Diagnostics.Process]], Brannik.Game")]
+    [InlineData("Brannik.Game.Content.SingletonComponent`1, Brannik.Game")]
     public void APluginClassOutsideTheGamesOwnAssembliesIsRefused(string className) =>
         Assert.Throws<InvalidOperationException>(() => NativeManager.ResolveEntry(className));
 }

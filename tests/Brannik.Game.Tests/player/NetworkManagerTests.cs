@@ -21,6 +21,18 @@ public sealed class NetworkManagerTests : IDisposable
         Assert.False(f.User.isGuest);
     }
 
+    [Theory]
+    [InlineData("a/b", "Users/GooglePlay_a%2Fb")]
+    [InlineData("a\u0001b\u0002c", "Users/GooglePlay_a%01b%02c")]
+    [InlineData("100%", "Users/GooglePlay_100%25")]
+    [InlineData("plain-id_7", "Users/GooglePlay_plain-id_7")]
+    public void IdsThatWouldSplitAPathOrAMessageAreEncodedInTheRecordId(string id, string path)
+    {
+        f.Network.LoginCallBack(id);
+        Assert.Equal([path], f.Plugin.Params("firedata.loadTable"));
+        Assert.Equal(id, f.World.Settings.GetString(ConfigString.S_UserId));
+    }
+
     [Fact]
     public void AFailedSignInOnAKnownDeviceKeepsTheAccountsRecordAsGuest()
     {
