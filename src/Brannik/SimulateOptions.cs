@@ -12,7 +12,7 @@ public sealed record SimulateOptions
         Usage: brannik simulate (--stage N | --all) [options]
           --runs K           runs per stage (default 10)
           --seed S           seed of the first run; run k of stage N uses its own seed from it (default 1)
-          --policy NAME      greedy (default) or random
+          --policy NAME      greedy (default), search (two swipes ahead) or random
           --grid WxH         board: 5x4 (default), 5x5 or 6x5
           --moves M          a run that has not cleared after M swipes stops (default 600)
           --csv FILE         the table as CSV (default simulate.csv)
@@ -61,7 +61,7 @@ public sealed record SimulateOptions
                         break;
                     case "--policy":
                         var name = Value();
-                        o = o with { Policy = BotPolicy.Named(name) ?? throw new FormatException($"--policy wants greedy or random (got '{name}').") };
+                        o = o with { Policy = BotPolicy.Named(name) ?? throw new FormatException($"--policy wants greedy, search or random (got '{name}').") };
                         break;
                     case "--grid":
                         o = o with { Grid = Value() switch { "5x4" => GridType.fiveXfour, "5x5" => GridType.fiveXfive, "6x5" => GridType.sixXfive, var g => throw new FormatException($"--grid wants 5x4, 5x5 or 6x5 (got '{g}').") } };

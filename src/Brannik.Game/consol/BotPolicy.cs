@@ -15,6 +15,7 @@ public abstract class BotPolicy
     {
         "greedy" => new GreedyPolicy(),
         "random" => new RandomPolicy(),
+        "search" => new SearchPolicy(),
         _ => null,
     };
 }
