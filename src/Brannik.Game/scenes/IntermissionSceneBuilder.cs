@@ -23,7 +23,8 @@ public sealed class IntermissionSceneBuilder : ISceneBuilder
     {
         var world = World.Current;
         var canvas = UITemplates.ScreenCanvas(world, "IntermissionCanvas", 0);
-        UIKit.Backdrop(canvas, "UI_bg_intermission", UIPalette.Cream);
+        // The book's covers run to the picture's edges: a tall screen stretches it rather than cropping them.
+        UIKit.Backdrop(canvas, "UI_bg_intermission", UIPalette.Cream, stretch: true);
         var root = canvas.SceneObject;
 
         var titleObj = Widgets.Node(root, "titleObj", new Vector2(560, 150), new Vector2(0, IntermissionManager.TitleEndY));

@@ -64,13 +64,15 @@ public static class UIKit
 
     /// <summary>
     /// A full-screen picture behind a scene: it covers the canvas, keeping its 9:16 shape (a taller screen crops
-    /// its sides); answers null when the art lacks it, after laying a plain colour.
+    /// its sides), or with <paramref name="stretch"/> fills it exactly, for a picture framed to its edges; answers
+    /// null when the art lacks it, after laying a plain colour.
     /// </summary>
-    public static Image? Backdrop(Canvas canvas, string sprite, Color fallback)
+    public static Image? Backdrop(Canvas canvas, string sprite, Color fallback, bool stretch = false)
     {
         var plain = Widgets.Fill(canvas.SceneObject, "Background").AddComponent<Image>();
         plain.Color = fallback;
         if (UIArt.Find(canvas.World, sprite) == null) return null;
+        if (stretch) return UIArt.Apply(Widgets.Fill(canvas.SceneObject, "Backdrop").AddComponent<Image>(), sprite, Color.White);
         var height = MathF.Max(1280f, canvas.CanvasSize.Y);
         var picture = Widgets.Panel(canvas.SceneObject, "Backdrop", new Vector2(height * 720f / 1280f, height));
         return UIArt.Apply(picture, sprite, Color.White);

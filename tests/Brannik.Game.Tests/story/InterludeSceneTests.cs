@@ -31,6 +31,23 @@ public class InterludeSceneTests
         Assert.Equal(expected, f.Scenes.GetGameMode());
     }
 
+    [Theory]
+    [InlineData(SceneController.SCENE_Intermission, 720, 1440)]
+    [InlineData(SceneController.SCENE_BackStage, 810, 1440)]
+    public void OnATallScreenTheBookIsStretchedWholeAndOtherBackdropsKeepTheirShape(string scene, float width, float height)
+    {
+        using var f = new BootFixture(screenWidth: 1080, screenHeight: 2160);
+        Assert.True(f.RunUntil(() => f.IsShown(SceneController.SCENE_Intermission)));
+        if (scene != SceneController.SCENE_Intermission)
+        {
+            f.Scenes.GoScene(SceneController.SCENE_Intermission, scene, SceneController.GameMode.Concert);
+            Assert.True(f.RunUntil(() => f.World.Scenes.IsLoaded(scene) && !f.World.Scenes.IsLoaded(SceneController.SCENE_Intermission)));
+        }
+        var rect = f.World.Scenes.Find("Backdrop")!.RectTransform.WorldRect;
+        Assert.Equal((width, height), (rect.Width, rect.Height));
+        Assert.Equal(360, rect.Center.X, 0.01);
+    }
+
     [Fact]
     public void NewCupShowsTheCupOfThePlayersStage()
     {
