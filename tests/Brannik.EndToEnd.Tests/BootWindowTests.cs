@@ -36,8 +36,8 @@ public sealed class BootWindowTests : IDisposable
         Assert.Equal("1.0.0", Text(dump, "versionText"));
         Assert.StartsWith("By playing", Text(dump, "termsText"));
         Assert.False(string.IsNullOrEmpty(Text(dump, "loadingText")));
-        // The bar's filled part (left) and its empty track (right), 160 canvas units above the bottom.
-        var y = 1280 - 160;
+        // The bar's filled part (left) and its empty track (right), on the floor below the friends' feet.
+        var y = 1280 - 116;
         Assert.NotEqual(shot[120, y], shot[600, y]);
         Assert.True(shot.DistinctColours() > 200, "The intro is not drawn.");
     }

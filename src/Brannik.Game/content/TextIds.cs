@@ -190,6 +190,8 @@ public static class TextIds
         public const int FetchingTables = 8001;
         public const int SigningIn = 8002;
         public const int PouringFirstCup = 8003;
+        /// <summary>The line under the title on the intro.</summary>
+        public const int Tagline = 8004;
         public const int NoNetwork = 8011;
         public const int DownloadFailed = 8012;
         public const int CheckConnection = 8013;

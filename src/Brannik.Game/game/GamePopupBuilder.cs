@@ -55,6 +55,7 @@ public static class GamePopupBuilder
         popup.txtNotice.LineSpacing = 1.1f;
 
         var first = Widgets.Node(panel, "BecauseFullGridFirst", new Vector2(620, 300), new Vector2(0, -100));
+        UIKit.Picture(first, "imgSpoon", "UI_icon_item21", new Vector2(110, 110), new Vector2(0, 170));
         popup.labUseItem = IconLabelButton(first, "BtnUseItem", "UI_btn_yes", new Vector2(0, 40), popup.ClickUseItem, "UI_icon_item21");
         popup.labOrderNewCup = IconLabelButton(first, "BtnOrderNewCup", "UI_btn_secondary", new Vector2(0, -80), popup.ClickOrderNewCup, null);
         popup.becauseFullGridFirst = first;
@@ -68,6 +69,9 @@ public static class GamePopupBuilder
         popup.becauseFullGrid = full;
 
         var noneMu = Widgets.Node(panel, "BecauseNoneMu", new Vector2(620, 300), new Vector2(0, -100));
+        // A Mu drop marked empty between the message and the buttons says it before the words are read.
+        var drop = UIKit.Picture(noneMu, "imgMu", "UI_icon_mu", new Vector2(120, 120), new Vector2(0, 170));
+        UIKit.Picture(drop.SceneObject, "imgNoneMu", "UI_icon_nonemu", new Vector2(50, 50), new Vector2(44, -36));
         popup.labGetMu = IconLabelButton(noneMu, "BtnGetMu", "UI_btn_yes", new Vector2(0, 40), popup.ClickGetMuButton, "UI_icon_mu");
         popup.labKeepPlay = IconLabelButton(noneMu, "BtnKeepPlay", "UI_btn_secondary", new Vector2(0, -80), popup.ClickKeepPlayButton, null);
         popup.becauseNoneMu = noneMu;

@@ -67,24 +67,41 @@ public sealed class IntermissionSceneBuilder : ISceneBuilder
         manager.btnNext = nextButton;
     }
 
-    /// <summary>A sheet of paper that folds away from the page's left edge when the page turns.</summary>
+    /// <summary>
+    /// An opaque leaf that folds from the page onto the spine at the left edge when the page turns, darkening as it
+    /// turns away from the light, with the shade of its fold along its free edge.
+    /// </summary>
     private static Animator BuildPageTurn(SceneObject root)
     {
         var sheet = Widgets.Panel(root, "PageTurn", new Vector2(610, 1050), new Vector2(-305, -10), UIPalette.Cream);
         sheet.RectTransform.Pivot = new Vector2(0, 0.5f);
         UIArt.Apply(sheet, "UI_book_page", Color.White);
-        sheet.Color = sheet.Color.WithAlpha(0);
-        var animator = sheet.SceneObject.AddComponent<Animator>();
-        animator.AddClip(TurnPageTrigger, _ => TurnPage(sheet));
+        var fold = Widgets.Panel(sheet.SceneObject, "Fold", new Vector2(40, 1050), Vector2.Zero, UIPalette.Shadow, anchor: Anchor.Right.Centred());
+        fold.RectTransform.Pivot = new Vector2(1, 0.5f);
+        sheet.SceneObject.SetActive(false);
+        // The animator sits beside the leaf, which stays hidden between turns.
+        var animator = Widgets.Node(root, "PageTurner", Vector2.Zero).AddComponent<Animator>();
+        animator.AddClip(TurnPageTrigger, _ => TurnPage(sheet, fold));
         return animator;
     }
 
-    private static IEnumerator TurnPage(Image sheet)
+    public const float TurnSeconds = 0.45f;
+
+    private static IEnumerator TurnPage(Image sheet, Image fold)
     {
+        sheet.SceneObject.SetActive(true);
+        var clock = sheet.World.Clock;
+        for (var t = 0f; t < TurnSeconds; t += clock.DeltaTime)
+        {
+            var k = t / TurnSeconds;
+            var eased = k * k;
+            sheet.Transform.LocalScale = new Vector3(1 - 0.98f * eased, 1, 1);
+            var light = 1 - 0.45f * eased;
+            sheet.Color = new Color(light, light, light);
+            fold.Color = UIPalette.Shadow.WithAlpha(UIPalette.Shadow.A * (0.4f + eased));
+            yield return null;
+        }
         sheet.Transform.LocalScale = Vector3.One;
-        sheet.Color = sheet.Color.WithAlpha(1);
-        sheet.Transform.TweenScale(new Vector3(0.02f, 1, 1), 0.45f).SetEase(Ease.InQuad);
-        yield return sheet.TweenFade(0, 0.45f).SetEase(Ease.InQuad);
-        sheet.Transform.LocalScale = Vector3.One;
+        sheet.SceneObject.SetActive(false);
     }
 }

@@ -72,7 +72,6 @@ public static class BackdropArt
         Fonts.Centered(c, title, Width / 2f, y, 300, Palette.Cream, Fonts.Round, Palette.Tea, 38);
         Fonts.Centered(c, title, Width / 2f, y, 300, Palette.Cream, Fonts.Round, Palette.Honey, 14);
         Fonts.Centered(c, title, Width / 2f, y, 300, Palette.Cream, Fonts.Round);
-        Fonts.Centered(c, "tea  ·  tiles  ·  friends", Width / 2f, y + 220, 70, Palette.Brown, Fonts.Round, Palette.Cream, 10);
     }
 
     private static void Game(SKCanvas c, Rng rng)
