@@ -15,6 +15,9 @@ public interface IDesktopShell
 
     void OpenUrl(string url);
 
+    /// <summary>"ko", "en" or "ja": the language of the platform's own texts.</summary>
+    string Language => "en";
+
     void Log(string text);
 
     /// <summary>The user's pictures folder.</summary>

@@ -140,7 +140,7 @@ public class OverlayTests
     }
 
     [Fact]
-    public void ASharedPictureNoticeSaysWhereItWent()
+    public void ASharedPictureNoticeNamesThePicture()
     {
         using var pictures = new TempFolder();
         using var game = new EngineHarness(new PlatformOptions { PicturesFolder = pictures.Path });
@@ -151,8 +151,9 @@ public class OverlayTests
         game.Host.Step();
 
         var notice = game.Find(OverlayDialogs.NoticeName)!.GetComponentInChildren<Text>()!.Content;
-        Assert.StartsWith("Picture saved to " + pictures.Path, notice);
-        Assert.Single(Directory.GetFiles(pictures.Path, "Brannik-*.png"));
+        var saved = Assert.Single(Directory.GetFiles(pictures.Path, "Brannik-*.png"));
+        Assert.Equal("Picture saved as " + Path.GetFileName(saved), notice);
+        Assert.DoesNotContain(pictures.Path, notice);
         game.Host.RunSeconds(4.1);
         Assert.Null(game.Find(OverlayDialogs.NoticeName));
     }
@@ -184,4 +185,31 @@ public class OverlayTests
         command.CommandText = sql;
         return command.ExecuteScalar()!;
     }
+
+    [Theory]
+    [InlineData(0, "en", "Advertisement · a cup of tea goes well with a puzzle")]
+    [InlineData(1, "en", "광고 · 퍼즐에는 차 한 잔이 딱이에요")]
+    [InlineData(3, "en", "広告 · パズルのおともに お茶を一杯")]
+    [InlineData(0, "ko", "광고 · 퍼즐에는 차 한 잔이 딱이에요")]
+    public void TheBannerSpeaksThePlayersLanguage(int stored, string system, string expected)
+    {
+        using var game = new EngineHarness(new PlatformOptions(), system);
+        if (stored != 0) game.World.Settings.SetInt(Brannik.Contracts.LanguageSetting.Key, stored);
+        new OverlayDialogs(game.World).SetBanner(true);
+        Assert.Equal(expected, game.Find(OverlayDialogs.BannerName)!.GetComponentInChildren<Text>()!.Content);
+    }
+
+    public static TheoryData<string, Brannik.Engine.Rendering.Color, Brannik.Engine.Rendering.Color> TextStyles() => new()
+    {
+        { "card text", OverlayKit.Cocoa, OverlayKit.Cream },
+        { "banner", OverlayKit.Cream, OverlayKit.Banner },
+        { "advert screen", OverlayKit.Cream, OverlayKit.Screen },
+        { "mint button", OverlayKit.Cocoa, OverlayKit.Mint },
+        { "caramel button", OverlayKit.Cocoa, OverlayKit.ButtonCaramel },
+    };
+
+    [Theory]
+    [MemberData(nameof(TextStyles))]
+    public void EveryTextOfTheDialogsReads(string style, Brannik.Engine.Rendering.Color text, Brannik.Engine.Rendering.Color plate) =>
+        Assert.True(Brannik.Engine.Rendering.Color.Contrast(text, plate) >= 4.5, $"{style}: {Brannik.Engine.Rendering.Color.Contrast(text, plate):0.00}:1");
 }

@@ -167,7 +167,7 @@ public class ServiceCommandTests
         Assert.Equal(png, File.ReadAllBytes(first));
         Assert.Equal(plugin.Shell.PicturesFolder, Path.GetDirectoryName(second));
         plugin.AssertNoMoreAnswers();
-        Assert.Contains(plugin.Dialogs.Notices, text => text == "Picture saved to " + first);
+        Assert.Contains(plugin.Dialogs.Notices, text => text == "Picture saved as " + Path.GetFileName(first));
     }
 
     [Theory]
@@ -180,7 +180,9 @@ public class ServiceCommandTests
         plugin.Request("sns.shareSNS", plugin.Folder.File(name));
         Assert.Contains(reason, plugin.NextValue("shareSNS"));
         plugin.AssertNoMoreAnswers();
-        Assert.Contains(plugin.Dialogs.Notices, text => text.Contains(reason));
+        // The player is told it failed, without paths; the reason goes to the log.
+        Assert.Contains("The picture could not be saved.", plugin.Dialogs.Notices);
+        Assert.Contains(plugin.Shell.Logs, line => line.Contains(reason));
         Assert.False(Directory.Exists(plugin.Shell.PicturesFolder));
     }
 

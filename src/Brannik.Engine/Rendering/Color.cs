@@ -17,6 +17,22 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>
+    /// <summary>The contrast ratio of two opaque colours by relative luminance (sRGB): 1 (the same) to 21 (black on white).</summary>
+    public static double Contrast(Color a, Color b)
+    {
+        var (la, lb) = (a.Luminance, b.Luminance);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    public double Luminance
+    {
+        get
+        {
+            static double Linear(float v) => v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+            return 0.2126 * Linear(R) + 0.7152 * Linear(G) + 0.0722 * Linear(B);
+        }
+    }
+
     public static Color FromHex(string hex)
     {
         var h = hex.TrimStart('#');

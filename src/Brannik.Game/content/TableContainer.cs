@@ -21,7 +21,7 @@ public sealed class TableContainer : SingletonComponent<TableContainer>
     public const string sUiString = "ui_string";
 
     /// <summary>Stored setting with the chosen <see cref="Language"/>; 0 follows the system language.</summary>
-    public const string LanguageKey = "LANGUAGE";
+    public const string LanguageKey = Brannik.Contracts.LanguageSetting.Key;
 
     public const int ShareRewardSuger = 50;
 

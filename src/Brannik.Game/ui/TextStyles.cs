@@ -4,7 +4,7 @@ namespace Brannik.Game.UI;
 
 /// <summary>
 /// Every style of text the game draws, with the plate it sits on, so legibility can be checked over the palette:
-/// each needs a contrast of at least <see cref="MinContrast"/> (relative luminance, sRGB). The plates are the middle
+/// each needs a contrast (<see cref="Color.Contrast"/>) of at least <see cref="MinContrast"/>. The plates are the middle
 /// colours of the kit pictures the texts sit on. An outlined text is measured against its outline.
 /// </summary>
 public static class TextStyles
@@ -60,17 +60,4 @@ public static class TextStyles
         new("story text on the page", UIPalette.Cocoa, UIPalette.Cream),
         new("version on the intro", UIPalette.DarkCaramel, IntroSky),
     ];
-
-    /// <summary>The contrast ratio of two colours, from 1 (the same) to 21 (black on white).</summary>
-    public static double Contrast(Color a, Color b)
-    {
-        var (la, lb) = (Luminance(a), Luminance(b));
-        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
-    }
-
-    public static double Luminance(Color c)
-    {
-        static double Linear(float v) => v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
-        return 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
-    }
 }

@@ -2,6 +2,8 @@ using System.Globalization;
 using Brannik.Contracts;
 using Brannik.Platform.Desktop.Bridge;
 
+using Brannik.Platform.Desktop.Shell;
+
 namespace Brannik.Platform.Desktop.Services;
 
 /// <summary>"sns.*": a shared picture is kept as a copy in the pictures folder; a mail opens as a mailto: link.</summary>
@@ -38,12 +40,14 @@ public sealed class ShareService(PlatformContext context) : IPlatformService
             try
             {
                 var saved = CopyToPictures(source);
-                notice = "Picture saved to " + saved;
+                // The notice names the picture; where the pictures folder is, the player knows.
+                notice = OverlayTexts.Get(context.Shell.Language, OverlayTexts.Id.PictureSaved, Path.GetFileName(saved));
                 answerText = PlatformAnswers.Success + ":" + saved;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
             {
-                notice = "The picture could not be saved: " + e.Message;
+                context.Shell.Log("The picture could not be saved: " + e.Message);
+                notice = OverlayTexts.Get(context.Shell.Language, OverlayTexts.Id.PictureNotSaved);
                 answerText = PlatformAnswers.Failure(e.Message);
             }
             context.Shell.OnMainThread(() => context.Dialogs.ShowNotice(notice));

@@ -49,12 +49,12 @@ public sealed class AdvertPlayer : Component
         var left = Math.Max(0, (int)MathF.Ceiling(Seconds - Elapsed));
         if (Rewarded)
         {
-            Countdown.Content = $"Reward in {left} s";
+            Countdown.Content = OverlayTexts.Get(World, OverlayTexts.Id.RewardIn, left);
         }
         else
         {
             Close.Interactable = left == 0;
-            Countdown.Content = left > 0 ? $"You can close this in {left} s" : "Thanks for watching";
+            Countdown.Content = left > 0 ? OverlayTexts.Get(World, OverlayTexts.Id.CloseIn, left) : OverlayTexts.Get(World, OverlayTexts.Id.ThanksForWatching);
         }
     }
 

@@ -23,6 +23,8 @@ public sealed class OverlayDialogs(World world) : IPlatformDialogs
     private static readonly Vector2 ButtonSize = new(240, 90);
 
     private readonly Queue<Action> waiting = new();
+
+    private string T(OverlayTexts.Id id, params object[] args) => OverlayTexts.Get(world, id, args);
     private SceneObject? banner;
     private bool showing;
 
@@ -30,19 +32,19 @@ public sealed class OverlayDialogs(World world) : IPlatformDialogs
     {
         var root = OverlayKit.Blocker(world.Overlay, DialogName);
         var card = OverlayKit.Card(root, "PlatformPurchase", new Vector2(600, 420));
-        OverlayKit.Label(card, "PlatformPurchaseTitle", new Vector2(540, 70), new Vector2(0, 140), 38, "Sandbox store", bold: true);
+        OverlayKit.Label(card, "PlatformPurchaseTitle", new Vector2(540, 70), new Vector2(0, 140), 38, T(OverlayTexts.Id.Store), bold: true);
         OverlayKit.Label(card, "PlatformPurchaseProduct", new Vector2(540, 120), new Vector2(0, 40), 30,
-            $"Buy \"{product}\"?\nNo money is charged.");
-        OverlayKit.TextButton(card, BuyButton, ButtonSize, new Vector2(-140, -120), "Buy", OverlayKit.Mint, () => close(() => decided(true)));
-        OverlayKit.TextButton(card, CancelButton, ButtonSize, new Vector2(140, -120), "Cancel", OverlayKit.Caramel, () => close(() => decided(false)));
+            T(OverlayTexts.Id.BuyQuestion, product));
+        OverlayKit.TextButton(card, BuyButton, ButtonSize, new Vector2(-140, -120), T(OverlayTexts.Id.Buy), OverlayKit.Mint, () => close(() => decided(true)));
+        OverlayKit.TextButton(card, CancelButton, ButtonSize, new Vector2(140, -120), T(OverlayTexts.Id.Cancel), OverlayKit.ButtonCaramel, () => close(() => decided(false)));
         return root;
     });
 
     public void ShowInterstitial(float closableAfterSeconds, Action closed) =>
-        Modal(close => Advert("Advertisement", closableAfterSeconds, rewarded: false, _ => close(closed)));
+        Modal(close => Advert(T(OverlayTexts.Id.Advert), closableAfterSeconds, rewarded: false, _ => close(closed)));
 
     public void ShowRewarded(float seconds, Action<bool> closed) =>
-        Modal(close => Advert("Rewarded advert", seconds, rewarded: true, watched => close(() => closed(watched))));
+        Modal(close => Advert(T(OverlayTexts.Id.RewardedAdvert), seconds, rewarded: true, watched => close(() => closed(watched))));
 
     public void SetBanner(bool visible)
     {
@@ -53,9 +55,9 @@ public sealed class OverlayDialogs(World world) : IPlatformDialogs
             return;
         }
         if (banner is { IsDestroyed: false }) return;
-        var strip = Widgets.Panel(world.Overlay, BannerName, new Vector2(0, 100), color: OverlayKit.Caramel, anchor: Anchor.StretchBottom, catchesPointer: true);
+        var strip = Widgets.Panel(world.Overlay, BannerName, new Vector2(0, 100), color: OverlayKit.Banner, anchor: Anchor.StretchBottom, catchesPointer: true);
         OverlayKit.Label(strip.SceneObject, BannerName + "Text", new Vector2(700, 90), Vector2.Zero, 30,
-            "Advertisement · a cup of tea goes well with a puzzle", OverlayKit.Cream);
+            T(OverlayTexts.Id.Banner), OverlayKit.Cream);
         banner = strip.SceneObject;
         banner.Transform.SetAsFirstSibling();
     }
@@ -74,23 +76,23 @@ public sealed class OverlayDialogs(World world) : IPlatformDialogs
         var height = Math.Min(1000, 260 + rowHeight * Math.Max(1, achievements.Count));
         var root = OverlayKit.Blocker(world.Overlay, DialogName);
         var card = OverlayKit.Card(root, "PlatformAchievements", new Vector2(640, height));
-        OverlayKit.Label(card, "PlatformAchievementsTitle", new Vector2(580, 70), new Vector2(0, height / 2 - 60), 38, "Achievements", bold: true);
+        OverlayKit.Label(card, "PlatformAchievementsTitle", new Vector2(580, 70), new Vector2(0, height / 2 - 60), 38, T(OverlayTexts.Id.Achievements), bold: true);
         var shown = achievements.Take((int)((height - 260) / rowHeight)).ToList();
-        var lines = shown.Count == 0 ? ["Nothing yet. Keep brewing!"] : shown.Select(Describe).ToList();
+        var lines = shown.Count == 0 ? [T(OverlayTexts.Id.NoAchievements)] : shown.Select(a => Describe(a, OverlayTexts.Language(world))).ToList();
         for (var i = 0; i < lines.Count; i++)
         {
             OverlayKit.Label(card, "PlatformAchievement" + i, new Vector2(580, rowHeight), new Vector2(0, height / 2 - 130 - i * rowHeight), 26,
                 lines[i]).Alignment = TextAnchor.MiddleLeft;
         }
-        OverlayKit.TextButton(card, AchievementsClose, ButtonSize, new Vector2(0, -height / 2 + 75), "Close", OverlayKit.Caramel, () => close(closed));
+        OverlayKit.TextButton(card, AchievementsClose, ButtonSize, new Vector2(0, -height / 2 + 75), T(OverlayTexts.Id.Close), OverlayKit.ButtonCaramel, () => close(closed));
         return root;
     });
 
-    public static string Describe(AchievementState achievement)
+    public static string Describe(AchievementState achievement, string language)
     {
         var name = achievement.Id.StartsWith("achievement_", StringComparison.Ordinal) ? achievement.Id["achievement_".Length..] : achievement.Id;
         name = name.Replace('_', ' ');
-        return achievement.Unlocked ? $"★ {name}" : $"☆ {name} ({achievement.Steps} steps)";
+        return achievement.Unlocked ? $"★ {name}" : $"☆ {name} ({OverlayTexts.Get(language, OverlayTexts.Id.Steps, achievement.Steps)})";
     }
 
     private SceneObject Advert(string title, float seconds, bool rewarded, Action<bool> finished)
@@ -99,13 +101,13 @@ public sealed class OverlayDialogs(World world) : IPlatformDialogs
         var screen = Widgets.Panel(root, "PlatformAdvert", new Vector2(660, 900), color: OverlayKit.Screen);
         OverlayKit.Label(screen.SceneObject, "PlatformAdvertTitle", new Vector2(600, 80), new Vector2(0, 340), 40, title, OverlayKit.Cream, bold: true);
         OverlayKit.Label(screen.SceneObject, "PlatformAdvertBody", new Vector2(600, 300), new Vector2(0, 80), 32,
-            "Brannik tea house\nfresh leaves, warm cups", OverlayKit.Cream);
+            T(OverlayTexts.Id.AdvertBody), OverlayKit.Cream);
         var countdown = OverlayKit.Label(screen.SceneObject, "PlatformAdvertCountdown", new Vector2(600, 70), new Vector2(0, -200), 30, "", OverlayKit.Cream);
         var player = root.AddComponent<AdvertPlayer>();
         player.Seconds = seconds;
         player.Rewarded = rewarded;
         player.Countdown = countdown;
-        player.Close = OverlayKit.TextButton(screen.SceneObject, AdvertClose, ButtonSize, new Vector2(0, -340), "Close", OverlayKit.Caramel, player.ClickClose);
+        player.Close = OverlayKit.TextButton(screen.SceneObject, AdvertClose, ButtonSize, new Vector2(0, -340), T(OverlayTexts.Id.Close), OverlayKit.ButtonCaramel, player.ClickClose);
         player.Begin(finished);
         return root;
     }

@@ -18,6 +18,12 @@ public static class OverlayKit
     public static readonly Color Mint = new(0.55f, 0.78f, 0.62f);
     public static readonly Color Screen = new(0.22f, 0.16f, 0.12f);
 
+    /// <summary>Light enough for cocoa labels at 4.5:1, the game's own button caramel.</summary>
+    public static readonly Color ButtonCaramel = new(0.9f, 0.72f, 0.5f);
+
+    /// <summary>Deep enough for cream text at 4.5:1.</summary>
+    public static readonly Color Banner = new(0.58f, 0.36f, 0.18f);
+
     /// <summary>A full-canvas root that swallows every click meant for the game below it.</summary>
     public static SceneObject Blocker(SceneObject overlay, string name)
     {

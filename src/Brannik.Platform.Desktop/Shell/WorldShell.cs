@@ -41,6 +41,8 @@ public sealed class WorldShell(World world, string? programPath = null) : IDeskt
 
     public void OpenUrl(string url) => world.Device.OpenUrl(url);
 
+    public string Language => OverlayTexts.Language(world);
+
     public void Log(string text) => world.Log.Write(text);
 
     /// <summary>A transient user timer that runs notify-send when it fires. Arguments go to the programs as a list,

@@ -12,8 +12,8 @@ public class TextContrastTests
     public void Every_text_style_reads_against_its_plate(string name)
     {
         var style = TextStyles.All.Single(s => s.Name == name);
-        Assert.True(TextStyles.Contrast(style.Text, style.Plate) >= TextStyles.MinContrast,
-            $"{name}: {TextStyles.Contrast(style.Text, style.Plate):0.00}:1");
+        Assert.True(Color.Contrast(style.Text, style.Plate) >= TextStyles.MinContrast,
+            $"{name}: {Color.Contrast(style.Text, style.Plate):0.00}:1");
     }
 
     [Theory]
@@ -22,5 +22,5 @@ public class TextContrastTests
     [InlineData("#777777", "#FFFFFF", 4.48)]
     [InlineData("#5B3A22", "#FFF7E8", 9.51)]
     public void Contrast_is_the_luminance_ratio(string a, string b, double expected) =>
-        Assert.Equal(expected, TextStyles.Contrast(Color.FromHex(a), Color.FromHex(b)), 2);
+        Assert.Equal(expected, Color.Contrast(Color.FromHex(a), Color.FromHex(b)), 2);
 }

@@ -9,7 +9,7 @@ public sealed class EngineHarness : IDisposable
 {
     private readonly TempFolder folder = new();
 
-    public EngineHarness(PlatformOptions? options = null)
+    public EngineHarness(PlatformOptions? options = null, string systemLanguage = "en")
     {
         if (options != null) File.WriteAllText(folder.File(PlatformOptions.FileName), PlatformOptions.Serialize(options));
         Host = new HeadlessHost(new WorldOptions
@@ -18,6 +18,7 @@ public sealed class EngineHarness : IDisposable
             ContentPath = RepoContent,
             Seed = 1,
             OpenUrlsForReal = false,
+            SystemLanguage = systemLanguage,
         });
         World.Scenes.Register("Test", _ => { });
         World.Scenes.LoadSceneNow("Test");
