@@ -157,9 +157,9 @@ public class UIItemSlot : ScrollListSlot
     {
         var (message, sku) = bought.uid switch
         {
-            Item.AdRemoverUid => (5061, InAppPurchaseManager.ITEM_ID_ADREMOVER),
-            Item.AdSkiperUid => (5063, InAppPurchaseManager.ITEM_ID_ADSKIPER),
-            Item.TeaTreeUid => (5062, InAppPurchaseManager.ITEM_ID_TEATREE),
+            Item.AdRemoverUid => (TextIds.Items.RemoveAdsQuestion, InAppPurchaseManager.ITEM_ID_ADREMOVER),
+            Item.AdSkiperUid => (TextIds.Items.AdSkiperQuestion, InAppPurchaseManager.ITEM_ID_ADSKIPER),
+            Item.TeaTreeUid => (TextIds.Items.TeaTreeQuestion, InAppPurchaseManager.ITEM_ID_TEATREE),
             _ => (0, ""),
         };
         if (message == 0) return;

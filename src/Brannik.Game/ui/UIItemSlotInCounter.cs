@@ -108,11 +108,11 @@ public sealed class UIItemSlotInCounter : UIItemSlot
                 manager.OnToast(Format(TextIds.Items.MuLimit, table.muFullCount));
                 return;
             }
-            (message, placement) = (5001, AdsManager.Placement_Mu);
+            (message, placement) = (TextIds.Items.AdForMuQuestion, AdsManager.Placement_Mu);
         }
         else if (shown.IsSugerAddItem)
         {
-            (message, placement) = (5004, AdsManager.Placement_Suger);
+            (message, placement) = (TextIds.Items.AdForSugarQuestion, AdsManager.Placement_Suger);
         }
         else
         {
