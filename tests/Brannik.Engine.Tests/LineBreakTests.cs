@@ -31,6 +31,8 @@ public class LineBreakTests
     // A short last word no longer sits alone: the paragraph takes the narrowest width that keeps two lines.
     [InlineData("the kettle was cold for years", 250, "the kettle was|cold for years")]
     [InlineData("four friends warmed it up again", 270, "four friends|warmed it up again")]
+    // Each paragraph is balanced on its own: a full line beside it does not hold it back.
+    [InlineData("the kettle was cold for years\nthis line is nearly full!", 250, "the kettle was|cold for years|this line is nearly full!")]
     // Three lines stay three, evened out.
     [InlineData("one two three four five six seven eight nine", 160, "one two three|four five six|seven eight nine")]
     // Lines that fit are left alone; explicit breaks stay where they are.

@@ -32,32 +32,52 @@ public static class TextLayout
         public readonly List<(string Text, float Size, Color? Color, bool Bold, float Width)> Pieces = new();
         public float Width;
         public float Size;
+
+        /// <summary>Which paragraph (between explicit breaks) the line belongs to.</summary>
+        public int Paragraph;
     }
 
-    /// <summary>The lines wrapped at the narrowest width (found by halving) that gives no more lines than the widest.</summary>
+    /// <summary>
+    /// Each paragraph (between explicit breaks) wrapped at the narrowest width, found by halving, that gives it no
+    /// more lines than the full width does; the others keep theirs.
+    /// </summary>
     private static List<Line> Balance(List<Line> lines, List<TextRun> runs, int size, Text text, float width, ITextMeasurer m)
     {
-        if (!text.Wrap || lines.Count < 2 || lines.All(l => l.Width <= width * 0.5f)) return lines;
-        var count = lines.Count;
-        var (lo, hi) = (width * 0.4f, width);
+        if (!text.Wrap) return lines;
+        var paragraphs = lines[^1].Paragraph + 1;
+        var widths = Enumerable.Repeat(width, paragraphs).ToArray();
         var best = lines;
-        for (var i = 0; i < 10 && hi - lo > 1; i++)
+        for (var p = 0; p < paragraphs; p++)
         {
-            var mid = (lo + hi) / 2;
-            var tried = Wrap(runs, size, text, mid, m);
-            if (tried.Count <= count && tried.All(l => l.Width <= mid + 0.5f))
+            var count = best.Count(l => l.Paragraph == p);
+            if (count < 2) continue;
+            var (lo, hi) = (width * 0.4f, width);
+            for (var i = 0; i < 10 && hi - lo > 1; i++)
             {
-                hi = mid;
-                best = tried;
+                widths[p] = (lo + hi) / 2;
+                var tried = Wrap(runs, size, text, widths, m);
+                var mine = tried.Where(l => l.Paragraph == p).ToList();
+                if (mine.Count <= count && mine.All(l => l.Width <= widths[p] + 0.5f))
+                {
+                    hi = widths[p];
+                    best = tried;
+                }
+                else lo = widths[p];
             }
-            else lo = mid;
+            widths[p] = hi;
         }
         return best;
     }
 
-    private static List<Line> Wrap(List<TextRun> runs, int baseSize, Text text, float width, ITextMeasurer m)
+    private static List<Line> Wrap(List<TextRun> runs, int baseSize, Text text, float width, ITextMeasurer m) =>
+        Wrap(runs, baseSize, text, [width], m);
+
+    /// <summary>Greedy wrapping; paragraph i (between explicit breaks) at <paramref name="widths"/>[i], the last width for any after.</summary>
+    private static List<Line> Wrap(List<TextRun> runs, int baseSize, Text text, float[] widths, ITextMeasurer m)
     {
         var lines = new List<Line> { new() };
+        var paragraph = 0;
+        var width = widths[0];
         var scale = (float)baseSize / Math.Max(1, text.FontSize);
         foreach (var run in runs)
         {
@@ -69,7 +89,9 @@ public static class TextLayout
                 if (token == "\n")
                 {
                     if (line.Size == 0) line.Size = size;
-                    lines.Add(new Line());
+                    paragraph++;
+                    width = widths[Math.Min(paragraph, widths.Length - 1)];
+                    lines.Add(new Line { Paragraph = paragraph });
                     continue;
                 }
                 var bold = run.Bold || text.Bold;
@@ -78,7 +100,7 @@ public static class TextLayout
                 if (text.Wrap && !isSpace && line.Width + w > width && line.Pieces.Count > 0)
                 {
                     TrimTrailingSpace(line, m);
-                    line = new Line();
+                    line = new Line { Paragraph = paragraph };
                     lines.Add(line);
                 }
                 if (isSpace && line.Pieces.Count == 0 && lines.Count > 1) continue;
