@@ -11,6 +11,14 @@ namespace Brannik.Engine.UI;
 /// </summary>
 public static class Widgets
 {
+    /// <summary>A screen-wide canvas at the top of the scene being built, drawn in <paramref name="sortingOrder"/>.</summary>
+    public static Canvas Canvas(World world, string name, int sortingOrder)
+    {
+        var canvas = new SceneObject(world, name, null, ui: true).AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        return canvas;
+    }
+
     public static SceneObject Node(SceneObject parent, string name, Vector2 size, Vector2 at = default, Anchor? anchor = null) =>
         Root(parent, name, size, at, anchor);
 

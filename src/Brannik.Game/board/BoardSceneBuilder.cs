@@ -121,8 +121,7 @@ public sealed class BoardSceneBuilder : ISceneBuilder
 
     private static UIComboText CreateCombo()
     {
-        var canvasObj = new SceneObject("ComboCanvas", null, ui: true);
-        canvasObj.AddComponent<Canvas>().SortingOrder = 50;
+        var canvasObj = Widgets.Canvas(World.Current, "ComboCanvas", 50).SceneObject;
         var box = Widgets.Node(canvasObj, "TextBox", new Vector2(360, 130));
         var combo = canvasObj.AddComponent<UIComboText>();
         combo.textBox = box;

@@ -20,9 +20,8 @@ public static class ConsolBuilder
 
     public static UIConsol Build(SceneObject host)
     {
-        var root = new SceneObject(host.World, "ConsolCanvas", null, ui: true);
+        var root = Widgets.Canvas(host.World, "ConsolCanvas", SortingOrder).SceneObject;
         root.DontDestroyOnLoad();
-        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         var panel = Widgets.Fill(root, "ConsolPanel");
         UIKit.Dim(panel);
         var card = UIKit.Frame(panel, "Card", new Vector2(680, 1180), face: UIPalette.Cream, rim: UIPalette.DarkCaramel).SceneObject;

@@ -27,9 +27,8 @@ public static class GameScreenBuilder
         LoadArt(world);
         var root = new SceneObject(world, "GameUI");
         var ui = root.AddComponent<GameUIManager>();
-        var canvasObj = new SceneObject(world, CanvasName, null, ui: true);
-        ui.canvas = canvasObj.AddComponent<Canvas>();
-        ui.canvas.SortingOrder = CanvasSortingOrder;
+        ui.canvas = Widgets.Canvas(world, CanvasName, CanvasSortingOrder);
+        var canvasObj = ui.canvas.SceneObject;
 
         ui.toloHUDRoot = Widgets.Fill(canvasObj, "ToloHUDs");
         BuildTopPlate(ui, canvasObj);

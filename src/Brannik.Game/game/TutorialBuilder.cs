@@ -24,7 +24,7 @@ public static class TutorialBuilder
 
     public static UIGameTutorial Build(World world, GameUIManager ui)
     {
-        var canvas = UITemplates.ScreenCanvas(world, CanvasName, SortingOrder);
+        var canvas = Widgets.Canvas(world, CanvasName, SortingOrder);
         UIManager.Instance.SupportResolution(canvas, null);
         var root = canvas.SceneObject;
         var lesson = root.AddComponent<UIGameTutorial>();

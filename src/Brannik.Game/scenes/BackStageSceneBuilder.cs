@@ -15,7 +15,7 @@ public sealed class BackStageSceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         var world = World.Current;
-        var canvas = UITemplates.ScreenCanvas(world, "BackStageCanvas", 0);
+        var canvas = Widgets.Canvas(world, "BackStageCanvas", 0);
         UIKit.Backdrop(canvas, "UI_bg_backstage", UIPalette.Cocoa);
         var stage = Widgets.Node(canvas.SceneObject, "BackStage", new Vector2(720, 400), new Vector2(0, 380));
         var plate = UIKit.Frame(stage, "BandPlate", new Vector2(560, 150), Vector2.Zero, UIPalette.Cream, UIPalette.Caramel, 8, "UI_title_plate");

@@ -75,14 +75,14 @@ public sealed class FirstSceneBuilder : ISceneBuilder
         var root = new SceneObject(world, "UIManager");
         var manager = root.AddComponent<UIManager>();
         manager.ads = root.AddComponent<AdsManager>();
-        manager.canvas = UITemplates.ScreenCanvas(world, "UICanvas", UITemplates.PopupSortingOrder);
+        manager.canvas = Widgets.Canvas(world, "UICanvas", UITemplates.PopupSortingOrder);
         manager.uiSystemPopup = UITemplates.SystemPopup(world);
         manager.uiToast = UITemplates.Toast(world);
     }
 
     private static Animator BuildFade(World world)
     {
-        var canvas = UITemplates.ScreenCanvas(world, "FadeCanvas", UITemplates.FadeSortingOrder);
+        var canvas = Widgets.Canvas(world, "FadeCanvas", UITemplates.FadeSortingOrder);
         var curtain = Widgets.Fill(canvas.SceneObject, "Fade");
         var image = curtain.AddComponent<Image>();
         image.Color = UIPalette.Cocoa;

@@ -22,7 +22,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         BuildBackdrop(world);
         GameScreenBuilder.Build(world);
 
-        var front = UITemplates.ScreenCanvas(world, "GameCanvas", 0);
+        var front = Widgets.Canvas(world, "GameCanvas", 0);
         var cover = Widgets.Panel(front.SceneObject, "AdsCover", new Vector2(720, BannerHeight), new Vector2(0, BannerHeight / 2), UIPalette.Cocoa, anchor: Anchor.Bottom.Centred());
         UIArt.Apply(cover, "UI_menu_bar", Color.White);
         var manager = UIManager.Instance;

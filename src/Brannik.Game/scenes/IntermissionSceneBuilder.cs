@@ -22,7 +22,7 @@ public sealed class IntermissionSceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         var world = World.Current;
-        var canvas = UITemplates.ScreenCanvas(world, "IntermissionCanvas", 0);
+        var canvas = Widgets.Canvas(world, "IntermissionCanvas", 0);
         // The book's covers run to the picture's edges: a tall screen stretches it rather than cropping them.
         UIKit.Backdrop(canvas, "UI_bg_intermission", UIPalette.Cream, stretch: true);
         var root = canvas.SceneObject;

@@ -15,7 +15,7 @@ public sealed class IntroSceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         var world = World.Current;
-        var canvas = UITemplates.ScreenCanvas(world, "IntroCanvas", 0);
+        var canvas = Widgets.Canvas(world, "IntroCanvas", 0);
         var root = canvas.SceneObject;
         if (UIKit.Backdrop(canvas, "UI_bg_intro", UIPalette.Cream) is { } backdrop) Tagline(backdrop);
         else DrawTitle(root);

@@ -15,7 +15,7 @@ public sealed class NewCupSceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         var world = World.Current;
-        var canvas = UITemplates.ScreenCanvas(world, "NewCupCanvas", 0);
+        var canvas = Widgets.Canvas(world, "NewCupCanvas", 0);
         UIKit.Backdrop(canvas, "UI_bg_newcup", UIPalette.Cream);
         var cup = Widgets.Panel(canvas.SceneObject, "imgCup", new Vector2(380, 380), new Vector2(0, 10), Color.White);
         cup.PreserveAspect = true;

@@ -56,11 +56,8 @@ public static class AlbumBuilder
         var backdrop = root.AddComponent<Image>();
         backdrop.Color = UIPalette.Milk;
         backdrop.RaycastTarget = true;
-        var frame = UIKit.Picture(root, "Frame", "UI_menu_frame", Vector2.Zero, Vector2.Zero, sliced: true);
-        frame.RectTransform.Stretch();
         var bottom = GameSceneBuilder.BannerHeight + 10;
-        frame.RectTransform.SizeDelta = new Vector2(-24, -(bottom + 12));
-        frame.RectTransform.AnchoredPosition = new Vector2(0, (bottom - 12) / 2);
+        var frame = UIKit.Picture(root, "Frame", "UI_menu_frame", new Vector2(-24, -(bottom + 12)), new Vector2(0, (bottom - 12) / 2), Anchor.Stretch, sliced: true);
         return (root, frame.SceneObject);
     }
 

@@ -59,11 +59,8 @@ public static class AlbumLayoutBuilder
     public static (ScrollView scroll, Text text) TextScroll(SceneObject parent, string name, Vector2 size, Vector2 position, int fontSize)
     {
         var scroll = Widgets.ScrollArea(parent, name, size, position, content: new Vector2(size.X - 20, size.Y));
-        var text = Widgets.Fill(scroll.Content!.SceneObject, "txtStory").AddComponent<Text>();
-        text.FontSize = fontSize;
+        var text = Widgets.Label(scroll.Content!.SceneObject, "txtStory", Vector2.Zero, fontSize: fontSize, color: UIPalette.Cocoa, align: TextAnchor.UpperLeft, anchor: Anchor.Stretch);
         text.LineSpacing = 1.25f;
-        text.Color = UIPalette.Cocoa;
-        text.Alignment = TextAnchor.UpperLeft;
         return (scroll, text);
     }
 

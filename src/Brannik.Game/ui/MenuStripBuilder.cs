@@ -69,7 +69,7 @@ public static class MenuStripBuilder
 
     private static void BuildMenus(World world, UIMenuButtonAction actions)
     {
-        var menuCanvas = UITemplates.ScreenCanvas(world, MenuCanvasName, MenuSortingOrder);
+        var menuCanvas = Widgets.Canvas(world, MenuCanvasName, MenuSortingOrder);
         var uiManager = UIManager.Instance;
         uiManager.SupportResolution(menuCanvas, null);
         var layer = menuCanvas.SceneObject;

@@ -61,7 +61,7 @@ public sealed class UIManager : SingletonComponent<UIManager>
         toastMessageQueue = new Queue<string>();
         pool = ObjectPool.Instance;
         sound = SoundManager.Instance;
-        canvas ??= UITemplates.ScreenCanvas(World, "UIManagerCanvas", UITemplates.PopupSortingOrder);
+        canvas ??= Widgets.Canvas(World, "UIManagerCanvas", UITemplates.PopupSortingOrder);
         uiSystemPopup ??= UITemplates.SystemPopup(World);
         uiToast ??= UITemplates.Toast(World);
         ads ??= GetComponent<AdsManager>() ?? SceneObject.AddComponent<AdsManager>();

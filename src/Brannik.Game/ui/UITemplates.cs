@@ -14,14 +14,6 @@ public static class UITemplates
     // Messages stay readable while a scene change has the screen faded out.
     public const int FadeSortingOrder = 500;
 
-    public static Canvas ScreenCanvas(World world, string name, int sortingOrder)
-    {
-        var root = new SceneObject(world, name, null, ui: true);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = sortingOrder;
-        return canvas;
-    }
-
     public static Template SystemPopup(World world) =>
         world.Templates.TryGet(SystemPopupName, out var t) ? t : world.Templates.Register(SystemPopupName, BuildSystemPopup);
 

@@ -1,4 +1,5 @@
 using Brannik.Engine.Core;
+using Brannik.Engine.UI;
 using Brannik.Engine.Input;
 using Brannik.Game.Scenes;
 using Brannik.Game.UI;
@@ -256,7 +257,7 @@ public class UIManagerTests
         f.World.Screen.Resize(width, height);
         Assert.Equal(tall, f.Manager.IsLongerAspectRatio());
 
-        var canvas = UITemplates.ScreenCanvas(f.World, "Other", 0);
+        var canvas = Widgets.Canvas(f.World, "Other", 0);
         var scaled = new SceneObject(f.World, "Board");
         f.Manager.SupportResolution(canvas, scaled);
         Assert.Equal(tall ? 1440 : 1280, canvas.ReferenceResolution.Y);
