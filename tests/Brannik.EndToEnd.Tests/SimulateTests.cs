@@ -36,7 +36,7 @@ public sealed class SimulateTests : IDisposable
 
     [Theory]
     [InlineData("simulate wants --stage N or --all.")]
-    [InlineData("--policy wants greedy or random (got 'clever').", "--stage", "1", "--policy", "clever")]
+    [InlineData("--policy wants greedy, search or random (got 'clever').", "--stage", "1", "--policy", "clever")]
     [InlineData("--stage wants a whole number from 1 to 32 (got '40').", "--stage", "40")]
     public void Bad_options_are_named(string message, params string[] args)
     {
