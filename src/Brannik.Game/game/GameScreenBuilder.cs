@@ -19,6 +19,11 @@ public static class GameScreenBuilder
 {
     public const int CanvasSortingOrder = 60;
     public const string CanvasName = "GameScreenCanvas";
+    /// <summary>How much taller the title and counter strips are on a 1:2 screen than on a 9:16 one.</summary>
+    public const float TallScreenExtra = 70f;
+    public const float TallScreenHudScale = 0.95f;
+    /// <summary>The menu strip's place once no banner is shown below it.</summary>
+    public static readonly Vector2 NoAdBottomMenuPosition = new(0, 20);
     public static readonly int[] BoardItems = [UIGameUseItem.Spoon, UIGameUseItem.Straw, UIGameUseItem.SugerFree];
 
     /// <summary>Builds the screen into the scene being built; the game manager finds the controller at its start.</summary>
@@ -76,17 +81,17 @@ public static class GameScreenBuilder
     /// </summary>
     private static void FitToScreen(GameUIManager ui, bool tall)
     {
+        ui.noAdBottomMenuPosition = tall ? ui.bottonMenuObj.AnchoredPosition : NoAdBottomMenuPosition;
         if (!tall) return;
-        ui.hudScale = GameUIManager.TallScreenHudScale;
-        ui.concertPanelPosition = ConcertPanelBuilder.PanelPosition - new Vector2(0, GameUIManager.TallScreenExtra);
-        ui.noAdBottomMenuPosition = ui.bottonMenuObj.AnchoredPosition;
+        ui.hudScale = TallScreenHudScale;
+        ui.concertPanelPosition = ConcertPanelBuilder.PanelPosition - new Vector2(0, TallScreenExtra);
     }
 
     private static void BuildTopPlate(GameUIManager ui, SceneObject canvas)
     {
         // The strip grows on taller screens; the plate keeps its size at the strip's bottom.
         var strip = Widgets.Node(canvas, "TopUIScenePlate", new Vector2(368, 96), new Vector2(8, -8), anchor: Anchor.TopLeft);
-        Widgets.GrowWithScreen(strip.RectTransform, GameUIManager.TallScreenExtra);
+        Widgets.GrowWithScreen(strip.RectTransform, TallScreenExtra);
         ui.topUiScenePlate = strip.RectTransform;
         var plate = UIKit.Picture(strip, "Plate", "UI_title_plate", new Vector2(368, 96), new Vector2(0, 48), Anchor.Bottom.Centred(), sliced: true);
         ui.txtTopSceneName = Widgets.Label(plate.SceneObject, "txtTopSceneName", new Vector2(330, 40), new Vector2(0, 16), 30, UIPalette.Cocoa, bold: true, fit: true);
@@ -96,7 +101,7 @@ public static class GameScreenBuilder
     private static void BuildCounters(GameUIManager ui, SceneObject canvas)
     {
         var strip = Widgets.Node(canvas, "TopUICounters", new Vector2(336, 96), new Vector2(-8, -8), anchor: Anchor.TopRight);
-        Widgets.GrowWithScreen(strip.RectTransform, GameUIManager.TallScreenExtra);
+        Widgets.GrowWithScreen(strip.RectTransform, TallScreenExtra);
         ui.topUiCounters = strip.RectTransform;
         ui.muCounter = BuildMuCounter(strip);
         ui.sugerCounter = BuildCounter<UICounter>(strip, "SugerCounter", new Vector2(84, 0), "UI_icon_suger", out _);

@@ -25,8 +25,6 @@ namespace Brannik.Game.Game;
 public sealed class GameUIManager : Component
 {
     public const int LastStarterPackStage = 6;
-    public const float TallScreenExtra = 70f;
-    public const float TallScreenHudScale = 0.95f;
     public const float StarterPackDelay = 2f;
     public const float ShareRewardDelay = 7f;
     public const float ItemBoardStep = 0.2f;
@@ -34,7 +32,6 @@ public sealed class GameUIManager : Component
     public const float ItemBoardEdge = 5f;
     public const float ArrowTurnSeconds = 0.5f;
     public const string ShareFileName = "brannikGameScreen.png";
-    public static readonly Vector2 NoAdBottomMenuPosition = new(0, 20);
 
     private static readonly WaitForSeconds ShareWait = new(1f);
     private static readonly WaitForSeconds ShareRewardWait = new(ShareRewardDelay);
@@ -54,7 +51,7 @@ public sealed class GameUIManager : Component
     /// the concert panel's place and where the menu strip goes once no banner is shown.</summary>
     public float hudScale = 1f;
     public Vector2 concertPanelPosition = ConcertPanelBuilder.PanelPosition;
-    public Vector2 noAdBottomMenuPosition = NoAdBottomMenuPosition;
+    public Vector2 noAdBottomMenuPosition;
     public Canvas canvas = null!;
     public RectTransform topUiScenePlate = null!;
     public Text txtTopSceneName = null!;
