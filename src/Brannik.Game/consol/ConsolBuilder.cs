@@ -46,6 +46,7 @@ public static class ConsolBuilder
         closeLabel.Content = "Close";
         consol.btnClose = close;
         panel.SetActive(false);
+        panel.AddComponent<ConsolPopup>().consol = consol;
         return consol;
     }
 
