@@ -83,7 +83,10 @@ public sealed class IntermissionManager : Component
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Key.Escape) && btnNext.SceneObject.ActiveInHierarchy) ClickNextButton();
+        if (!World.Input.GetKeyDown(Key.Escape) || !btnNext.SceneObject.ActiveInHierarchy) return;
+        // Spent on turning the page, so the game scene this may lead to does not read it as its own back key.
+        World.Input.Consume(Key.Escape);
+        ClickNextButton();
     }
 
     public void ShowPage(int uid)

@@ -5,6 +5,7 @@ using Brannik.Game.Player;
 using Brannik.Game.Scenes;
 using Brannik.Game.Story;
 using Brannik.Game.Tests.Scenes;
+using Brannik.Game.UI;
 using Brannik.Platform.Desktop.Shell;
 
 namespace Brannik.Game.Tests.Story;
@@ -36,6 +37,8 @@ public class IntermissionFlowTests
         f.Host.PressKey(Key.Escape);
         Assert.True(f.RunUntil(() => f.IsShown(SceneController.SCENE_Game)));
         Assert.Equal(SceneController.GameMode.Story, f.Scenes.GetGameMode());
+        // The back key that turned the last page is spent: the game does not open on its quit question.
+        Assert.False(UIManager.Instance.isPopupOn);
     }
 
     [Fact]
