@@ -203,7 +203,9 @@ public class OverlayTests
     {
         { "card text", OverlayKit.Cocoa, OverlayKit.Cream },
         { "banner", OverlayKit.Cream, OverlayKit.Banner },
-        { "advert screen", OverlayKit.Cream, OverlayKit.Screen },
+        { "advert screen", OverlayKit.Cocoa, OverlayKit.Cream },
+        { "advert title on the ribbon", OverlayKit.Cream, OverlayKit.Banner },
+        { "notice on the toast plate", OverlayKit.Cream, Brannik.Engine.Rendering.Color.FromHex("#72513B") },
         { "mint button", OverlayKit.Cocoa, OverlayKit.Mint },
         { "caramel button", OverlayKit.Cocoa, OverlayKit.ButtonCaramel },
     };

@@ -44,5 +44,8 @@ public sealed class Sprite
 
     public bool HasBorder => Border != Vector4.Zero;
 
+    /// <summary>Borders that leave a middle to stretch; borders covering the whole picture would stretch only a seam.</summary>
+    public bool CanSlice => HasBorder && Border.X + Border.Z < Pixels.Width && Border.Y + Border.W < Pixels.Height;
+
     public override string ToString() => Name;
 }

@@ -13,6 +13,7 @@ public sealed class Resources
     private readonly Dictionary<string, SpriteSheet?> sheets = new();
     private readonly Dictionary<string, AudioClip?> clips = new();
     private bool? halfSizeArt;
+    private Dictionary<string, string>? sheetOfSprite;
 
     internal Resources(World world) => this.world = world;
 
@@ -61,6 +62,40 @@ public sealed class Resources
         else sheet = SpriteSheet.Load(index, world.Graphics, halfSize: HalfSizeArt);
         sheets[name] = sheet;
         return sheet;
+    }
+
+    /// <summary>
+    /// The sheet that holds a sprite, from the art list (art/sheets.json) and the sheets' indexes, read once; null
+    /// when no sheet has it. No picture is read.
+    /// </summary>
+    public string? SheetOf(string spriteName) => (sheetOfSprite ??= ReadSheetIndexes()).GetValueOrDefault(spriteName);
+
+    /// <summary>A sprite by name from whichever sheet holds it; its picture is read when first drawn.</summary>
+    public Sprite? FindSprite(string spriteName) => SheetOf(spriteName) is { } sheet ? LoadSpriteSheet(sheet)?.Get(spriteName) : null;
+
+    private Dictionary<string, string> ReadSheetIndexes()
+    {
+        var map = new Dictionary<string, string>();
+        var list = LoadText(Path.Combine("art", "sheets.json"));
+        if (list == null) return map;
+        try
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(list);
+            foreach (var sheet in doc.RootElement.GetProperty("sheets").EnumerateArray())
+            {
+                var name = sheet.GetProperty("name").GetString();
+                var indexText = name == null ? null : LoadText(Path.Combine("art", name + ".json"));
+                if (indexText == null) continue;
+                using var index = System.Text.Json.JsonDocument.Parse(indexText);
+                foreach (var sprite in index.RootElement.GetProperty("sprites").EnumerateArray())
+                    if (sprite.GetProperty("name").GetString() is { } spriteName) map.TryAdd(spriteName, name!);
+            }
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            world.Log.Write($"The art index could not be read: {e.Message}");
+        }
+        return map;
     }
 
     /// <summary>Loads a sheet and starts reading its pixels, so it is ready when first drawn.</summary>

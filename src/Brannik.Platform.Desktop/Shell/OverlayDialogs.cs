@@ -65,6 +65,7 @@ public sealed class OverlayDialogs(World world) : IPlatformDialogs
     public void ShowNotice(string text)
     {
         var card = Widgets.Panel(world.Overlay, NoticeName, new Vector2(660, 150), new Vector2(0, 420), OverlayKit.Cocoa);
+        OverlayKit.Dress(card, "UI_toast_plate");
         var timer = card.SceneObject.AddComponent<NoticeTimer>();
         Widgets.Clickable(card, timer.Dismiss);
         OverlayKit.Label(card.SceneObject, NoticeName + "Text", new Vector2(620, 130), Vector2.Zero, 26, text, OverlayKit.Cream);
@@ -98,16 +99,17 @@ public sealed class OverlayDialogs(World world) : IPlatformDialogs
     private SceneObject Advert(string title, float seconds, bool rewarded, Action<bool> finished)
     {
         var root = OverlayKit.Blocker(world.Overlay, DialogName);
-        var screen = Widgets.Panel(root, "PlatformAdvert", new Vector2(660, 900), color: OverlayKit.Screen);
-        OverlayKit.Label(screen.SceneObject, "PlatformAdvertTitle", new Vector2(600, 80), new Vector2(0, 340), 40, title, OverlayKit.Cream, bold: true);
-        OverlayKit.Label(screen.SceneObject, "PlatformAdvertBody", new Vector2(600, 300), new Vector2(0, 80), 32,
-            T(OverlayTexts.Id.AdvertBody), OverlayKit.Cream);
-        var countdown = OverlayKit.Label(screen.SceneObject, "PlatformAdvertCountdown", new Vector2(600, 70), new Vector2(0, -200), 30, "", OverlayKit.Cream);
+        var screen = OverlayKit.Card(root, "PlatformAdvert", new Vector2(660, 900));
+        var ribbon = Widgets.Panel(screen, "PlatformAdvertRibbon", new Vector2(560, 120), new Vector2(0, 340), OverlayKit.Banner);
+        OverlayKit.Dress(ribbon, "UI_ribbon_title");
+        OverlayKit.Label(ribbon.SceneObject, "PlatformAdvertTitle", new Vector2(440, 70), new Vector2(0, 6), 36, title, OverlayKit.Cream, bold: true);
+        OverlayKit.Label(screen, "PlatformAdvertBody", new Vector2(600, 300), new Vector2(0, 60), 32, T(OverlayTexts.Id.AdvertBody));
+        var countdown = OverlayKit.Label(screen, "PlatformAdvertCountdown", new Vector2(600, 70), new Vector2(0, -200), 30, "", OverlayKit.Cocoa, bold: true);
         var player = root.AddComponent<AdvertPlayer>();
         player.Seconds = seconds;
         player.Rewarded = rewarded;
         player.Countdown = countdown;
-        player.Close = OverlayKit.TextButton(screen.SceneObject, AdvertClose, ButtonSize, new Vector2(0, -340), T(OverlayTexts.Id.Close), OverlayKit.ButtonCaramel, player.ClickClose);
+        player.Close = OverlayKit.TextButton(screen, AdvertClose, ButtonSize, new Vector2(0, -340), T(OverlayTexts.Id.Close), OverlayKit.ButtonCaramel, player.ClickClose);
         player.Begin(finished);
         return root;
     }
