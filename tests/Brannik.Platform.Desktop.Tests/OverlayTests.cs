@@ -1,3 +1,4 @@
+using Brannik.Engine.Input;
 using Brannik.Engine.UI;
 using Brannik.Platform.Desktop.Shell;
 using Brannik.Platform.Desktop.Store;
@@ -51,6 +52,26 @@ public class OverlayTests
         Assert.StartsWith(answer, Assert.Single(game.Answers.Received));
         Assert.Null(game.Find(OverlayDialogs.DialogName));
         Assert.Equal(result, Scalar(game, "SELECT group_concat(result) FROM purchases"));
+    }
+
+    [Theory]
+    [InlineData("billing.buy", "teatree", "buy\u0001CANCELLED:teatree:")]
+    [InlineData("gms.showAchievementsUI", "", null)]
+    public void TheBackKeyAnswersTheDialogInFrontAndIsKeptFromTheGame(string command, string argument, string? answer)
+    {
+        using var game = new EngineHarness();
+        game.Plugin.request(command, argument);
+        game.Settle();
+        game.Answers.Received.Clear();
+        Assert.NotNull(game.Find(OverlayDialogs.DialogName));
+
+        game.World.Input.Queue(new InputEvent(InputEventKind.KeyDown, Key: Key.Escape));
+        game.Host.Step();
+        Assert.False(game.World.Input.GetKeyDown(Key.Escape));
+        game.World.Input.Queue(new InputEvent(InputEventKind.KeyUp, Key: Key.Escape));
+        game.Settle();
+        Assert.Null(game.Find(OverlayDialogs.DialogName));
+        if (answer != null) Assert.StartsWith(answer, Assert.Single(game.Answers.Received));
     }
 
     [Fact]

@@ -37,6 +37,7 @@ public sealed class OverlayDialogs(World world) : IPlatformDialogs
             T(OverlayTexts.Id.BuyQuestion, product));
         OverlayKit.TextButton(card, BuyButton, ButtonSize, new Vector2(-140, -120), T(OverlayTexts.Id.Buy), OverlayKit.Mint, () => close(() => decided(true)));
         OverlayKit.TextButton(card, CancelButton, ButtonSize, new Vector2(140, -120), T(OverlayTexts.Id.Cancel), OverlayKit.ButtonCaramel, () => close(() => decided(false)));
+        Back(root, () => close(() => decided(false)));
         return root;
     });
 
@@ -86,6 +87,7 @@ public sealed class OverlayDialogs(World world) : IPlatformDialogs
                 lines[i]).Alignment = TextAnchor.MiddleLeft;
         }
         OverlayKit.TextButton(card, AchievementsClose, ButtonSize, new Vector2(0, -height / 2 + 75), T(OverlayTexts.Id.Close), OverlayKit.ButtonCaramel, () => close(closed));
+        Back(root, () => close(closed));
         return root;
     });
 
@@ -110,9 +112,12 @@ public sealed class OverlayDialogs(World world) : IPlatformDialogs
         player.Rewarded = rewarded;
         player.Countdown = countdown;
         player.Close = OverlayKit.TextButton(screen, AdvertClose, ButtonSize, new Vector2(0, -340), T(OverlayTexts.Id.Close), OverlayKit.ButtonCaramel, player.ClickClose);
+        Back(root, player.ClickClose);
         player.Begin(finished);
         return root;
     }
+
+    private static void Back(SceneObject dialog, Action back) => dialog.AddComponent<DialogBackKey>().Back = back;
 
     /// <summary>Shows the dialog now, or after the ones before it. Its builder gets a close action that takes the
     /// dialog away, reports the result, then opens the next one.</summary>
