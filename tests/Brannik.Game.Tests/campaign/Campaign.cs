@@ -30,6 +30,7 @@ public sealed class Campaign : IDisposable
     private readonly BotPolicy policy = new SearchPolicy();
     private readonly Random random = new(7);
     private TimeSpan offset;
+    private bool overShown;
 
     public Campaign()
     {
@@ -88,7 +89,18 @@ public sealed class Campaign : IDisposable
     }
 
     /// <summary>Plays the game scene's stage until it is cleared and the next scene is on its way.</summary>
-    public CampaignStage PlayStage(int moveLimit)
+    public CampaignStage PlayStage(int moveLimit) => PlayStage(moveLimit, null);
+
+    /// <summary>Plays a concert for that many moves (fan letters in, no Tolos to grow) and goes back to tea time.</summary>
+    public CampaignStage PlayConcert(int moves)
+    {
+        var stage = PlayStage(int.MaxValue, moves);
+        Fixture.World.Scenes.FindObjectOfType<UIConcert>()!.ClickGoBackTeaTime();
+        Fixture.Host.Step();
+        return stage;
+    }
+
+    private CampaignStage PlayStage(int moveLimit, int? concertMoves)
     {
         var stage = new CampaignStage(User.curSeq);
         var manager = GameManager.gameManager!;
@@ -96,7 +108,7 @@ public sealed class Campaign : IDisposable
         User.DisplaySugerCount += Counted;
         try
         {
-            while (Scenes.curScene == SceneController.SCENE_Game && !Scenes.isChanging && manager.canPlaying)
+            while (Scenes.curScene == SceneController.SCENE_Game && !Scenes.isChanging && manager.canPlaying && stage.Moves < (concertMoves ?? int.MaxValue))
             {
                 if (stage.Moves >= moveLimit) throw new InvalidOperationException($"stage {stage.Stage} not cleared in {moveLimit} moves ({Situation()}):\n{Board(manager)}");
                 if (Answer(stage))
@@ -120,6 +132,7 @@ public sealed class Campaign : IDisposable
                 stage.Moves++;
                 stage.MuSpent += Math.Max(0, mu - User.muCount);
             }
+            if (concertMoves != null) return Done();
             if (!User.AllToloFullGrown(stage.Stage)) throw new InvalidOperationException($"stage {stage.Stage} left before its Tolos were grown ({Situation()})");
             Until(() => Scenes.curScene != SceneController.SCENE_Game, "leaving the cleared stage");
         }
@@ -127,10 +140,16 @@ public sealed class Campaign : IDisposable
         {
             User.DisplaySugerCount -= Counted;
         }
-        stage.Suger = User.collectedSuger;
-        stage.Tolos = (TableContainer.Instance.stageTable.GetTolos(stage.Stage) ?? []).Sum(User.GetCollectedToloCount);
-        Stages.Add(stage);
-        return stage;
+        return Done();
+
+        CampaignStage Done()
+        {
+            stage.Suger = User.collectedSuger;
+            stage.Tolos = (TableContainer.Instance.stageTable.GetTolos(stage.Stage) ?? []).Sum(User.GetCollectedToloCount);
+            stage.Fans = User.collectedFan;
+            Stages.Add(stage);
+            return stage;
+        }
 
         void Counted(int change)
         {
@@ -173,13 +192,15 @@ public sealed class Campaign : IDisposable
             if (face == UIGameCanMove.Because.NoneMu) WaitForMu(stage);
             else
             {
-                stage.GameOvers++;
+                if (!overShown) stage.GameOvers++;
+                overShown = true;
                 if (face == UIGameCanMove.Because.FullGridFirst) canMove.ClickOrderNewCup();
                 else LeaveAndComeBack(canMove.gameOverWaiting + TimeSpan.FromSeconds(2));
             }
             Fixture.Host.Step();
             return true;
         }
+        overShown = false;
         if (GameManager.gameManager?.gameUi?.uiUseItem is { SceneObject.ActiveSelf: true })
         {
             LessonTap();

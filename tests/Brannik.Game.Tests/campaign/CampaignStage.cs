@@ -3,7 +3,7 @@ namespace Brannik.Game.Tests.Campaign;
 /// <summary>What the bot did on one stage of the story, for the table of a campaign run.</summary>
 public sealed class CampaignStage(int stage)
 {
-    public const string Header = "| stage | moves | Mu spent | Mu waits | tea bags | game overs | sugar + | sugar - | sugar | Tolos | next |";
+    public const string Header = "| stage | moves | Mu spent | Mu waits | tea bags | game overs | sugar + | sugar - | sugar | Tolos | fan letters | next |";
 
     public int Stage { get; } = stage;
     public int Moves { get; set; }
@@ -15,8 +15,9 @@ public sealed class CampaignStage(int stage)
     public int SugerOut { get; set; }
     public int Suger { get; set; }
     public int Tolos { get; set; }
+    public int Fans { get; set; }
     public int Next { get; set; }
 
     public string Line() =>
-        $"| {Stage} | {Moves} | {MuSpent} | {MuWaits} | {TeaBags} | {GameOvers} | {SugerIn} | {SugerOut} | {Suger} | {Tolos} | {Next} |";
+        $"| {Stage} | {Moves} | {MuSpent} | {MuWaits} | {TeaBags} | {GameOvers} | {SugerIn} | {SugerOut} | {Suger} | {Tolos} | {Fans} | {Next} |";
 }

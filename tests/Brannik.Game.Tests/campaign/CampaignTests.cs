@@ -1,21 +1,24 @@
 using Brannik.Game.Content;
+using Brannik.Game.Game;
+using Brannik.Game.Player;
+using Brannik.Game.Scenes;
 using Xunit.Abstractions;
 
 namespace Brannik.Game.Tests.Campaign;
 
 /// <summary>
-/// The whole game as a player goes through it. CI plays the stages named by BRANNIK_CAMPAIGN_STAGES (default the
-/// first few); "all" plays the story to its end.
+/// The whole game as a player goes through it, to the end of the story (about a minute and a half);
+/// BRANNIK_CAMPAIGN_STAGES=N stops after stage N, for a quicker look while working.
 /// </summary>
 public class CampaignTests(ITestOutputHelper output)
 {
     private const int MoveLimit = 3000;
+    private const int ConcertMoves = 40;
 
     private static int LastStage() =>
         Environment.GetEnvironmentVariable("BRANNIK_CAMPAIGN_STAGES") switch
         {
-            null or "" => 3,
-            "all" => int.MaxValue,
+            null or "" or "all" => int.MaxValue,
             var n => int.Parse(n),
         };
 
@@ -26,16 +29,26 @@ public class CampaignTests(ITestOutputHelper output)
         var clock = System.Diagnostics.Stopwatch.StartNew();
         Assert.Equal(1, c.ReadIntermission());
         var last = LastStage();
-        while (c.User.curSeq <= last)
+        var stages = TableContainer.Instance.stageTable;
+        while (!(GameManager.gameManager!.isConcert && c.User.IsDoneMaxStage()))
         {
-            var played = c.PlayStage(MoveLimit);
+            var played = GameManager.gameManager.isConcert ? c.PlayConcert(ConcertMoves) : c.PlayStage(MoveLimit);
             var sugar = c.User.collectedSuger;
             var next = c.ReadIntermission();
             played.Next = next;
             output.WriteLine(played.Line());
-            Assert.Equal(played.Stage + 1, next);
+            Assert.Equal(Math.Min(played.Stage + 1, stages.GetMaxStage()), next);
             Assert.Equal(sugar, c.User.collectedSuger);
-            Assert.All(TableContainer.Instance.stageTable.GetTolos(next) ?? [], id => Assert.Equal(0, c.User.GetCollectedToloCount(id)));
+            if (!c.User.IsDoneMaxStage()) Assert.All(stages.GetTolos(next) ?? [], id => Assert.Equal(0, c.User.GetCollectedToloCount(id)));
+            if (next > last) break;
+        }
+        if (last == int.MaxValue)
+        {
+            // The end of the story: the band was formed, and the concert it leads to has no tea time to go back to.
+            Assert.NotEqual(0, c.Fixture.World.Settings.GetInt(ConfigString.I_OrganizeYear, 0));
+            c.PlayConcert(ConcertMoves);
+            Assert.Equal(SceneController.SCENE_Game, SceneController.Instance.curScene);
+            Assert.Contains(c.Fixture.World.Log.Lines, l => l.EndsWith(StringTable.GetString(TextIds.Story.NextStorySoon), StringComparison.Ordinal));
         }
         Assert.DoesNotContain(c.Fixture.World.Log.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
         output.WriteLine(CampaignStage.Header);
