@@ -6,6 +6,7 @@ using Brannik.Game.Consol;
 using Brannik.Engine.Hosting;
 using Brannik.Engine.MonoGame;
 using Brannik.Engine.Services;
+using Brannik.Game.Platform;
 using Brannik.Game.Scenes;
 
 namespace Brannik;
@@ -168,6 +169,7 @@ public static class GameLauncher
             OpenUrlsForReal = !options.Headless,
         }, graphics, audio);
         world.Log.Sink = Console.Error.WriteLine;
+        if (options.TimeServer != null) world.Settings.SetString(NetworkManager.Setting_TimeServer, options.TimeServer);
         world.Diagnostics.Register("audio", () => world.Audio.Events.Select(e => new { clip = e.Clip, started = e.Started, seconds = e.Seconds }).ToList());
         GameSetup.Register(world);
         StartScene.Register(world);

@@ -22,6 +22,7 @@ public sealed record LaunchOptions
           --script FILE      drive the game with scripted input (see README)
           --scene NAME       open this registered scene instead of the game's first scene ("start": the engine demo)
           --report           print frame times, garbage collections and peak memory at the end
+          --time-server HOST[:PORT]  the network time server this installation asks (kept in its settings)
           --set K=V,...      test console: set the player record once it is loaded (seq, suger, mu, fan, tolos,
                              posters, grid, teatree, adremover, adskiper, review, tutorial), e.g. --set seq=31,suger=500
           --console          F12 opens the test console's overlay
@@ -50,6 +51,8 @@ public sealed record LaunchOptions
     public string? Scene { get; init; }
 
     public bool Report { get; init; }
+
+    public string? TimeServer { get; init; }
 
     public IReadOnlyList<ConsolSetting> Sets { get; init; } = [];
 
@@ -87,6 +90,7 @@ public sealed record LaunchOptions
                     "--script" => o with { Script = Path.GetFullPath(Value()) },
                     "--scene" => o with { Scene = Value() },
                     "--report" => o with { Report = true },
+                    "--time-server" => o with { TimeServer = ParseServer(Value()) },
                     "--set" => o with { Sets = [.. o.Sets, .. ParseSets(Value())] },
                     "--console" => o with { Console = true },
                     "--record" => o with { Record = Path.GetFullPath(Value()) },
@@ -129,6 +133,12 @@ public sealed record LaunchOptions
             return (w, h);
         throw new FormatException($"--size wants WIDTHxHEIGHT in pixels, at least 180x320 (got '{text}').");
     }
+
+    /// <summary>A host name or address with an optional port; nothing that could be read as another option or a path.</summary>
+    private static string ParseServer(string text) =>
+        System.Text.RegularExpressions.Regex.IsMatch(text, @"^(\[[0-9A-Fa-f:.]+\]|[A-Za-z0-9.-]+)(:[0-9]{1,5})?$")
+            ? text
+            : throw new FormatException($"--time-server wants HOST or HOST:PORT (got '{text}').");
 
     private static string ParseLanguage(string text) => text.ToLowerInvariant() switch
     {

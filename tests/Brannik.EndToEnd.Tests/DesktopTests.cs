@@ -87,7 +87,7 @@ public sealed class DesktopTests : IDisposable
         var script = Path.Combine(dir, name + ".txt");
         File.WriteAllLines(script, ["wait 7s", $"dump {dump}", "quit"]);
         // Only the display reaches the game: no .NET on its path, nothing of this process's environment.
-        var inner = $"exec env -i HOME='{home}' PATH='{bin}' ALSOFT_DRIVERS=null DISPLAY=\"$DISPLAY\" XAUTHORITY=\"$XAUTHORITY\" '{launcher}' --size 720x1280 --lang en --script '{script}'";
+        var inner = $"exec env -i HOME='{home}' PATH='{bin}' ALSOFT_DRIVERS=null DISPLAY=\"$DISPLAY\" XAUTHORITY=\"$XAUTHORITY\" '{launcher}' --size 720x1280 --lang en --time-server {GameProcess.LocalTimeServer} --script '{script}'";
         var output = Shell(Xvfb.Program!, "-a", "-s", "-screen 0 1280x1440x24", "sh", "-c", inner);
         Assert.True(File.Exists(dump), $"The installed game wrote no dump:\n{output}");
         return SceneDump.Load(dump);

@@ -27,6 +27,9 @@ public static class GameProcess
         }
     }
 
+    /// <summary>A loopback port with no time server behind it: every query fails at once, as with no network.</summary>
+    public const string LocalTimeServer = "127.0.0.1:9";
+
     public static (int ExitCode, string Output) Run(bool window, params string[] args) => Run(window, new Dictionary<string, string>(), args);
 
     public static (int ExitCode, string Output) Run(bool window, IReadOnlyDictionary<string, string> environment, params string[] args)
@@ -43,6 +46,12 @@ public static class GameProcess
         }
         start.ArgumentList.Add(GameDll);
         foreach (var a in args) start.ArgumentList.Add(a);
+        // Game runs ask a time server on this machine (nothing answers there) instead of the shipped public one.
+        if (args.Length > 0 && args[0].StartsWith("--", StringComparison.Ordinal) && !args.Contains("--time-server"))
+        {
+            start.ArgumentList.Add("--time-server");
+            start.ArgumentList.Add(LocalTimeServer);
+        }
         start.Environment["ALSOFT_DRIVERS"] = "null";
         foreach (var (name, value) in environment) start.Environment[name] = value;
         using var p = Process.Start(start)!;
