@@ -83,6 +83,23 @@ public sealed class GenerationTests : IDisposable
         }
     }
 
+    [Fact]
+    public void EveryShippedToloKeepsItsFeetAndTipsInsideItsCell()
+    {
+        var cut = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(ToloArt.Sprites(ContentIds.Load(RepoRoot.Find())), s =>
+        {
+            using var picture = SheetWriter.Render(s);
+            for (var x = 0; x < picture.Width; x++)
+                if (picture.GetPixel(x, 0).Alpha > 16 || picture.GetPixel(x, picture.Height - 1).Alpha > 16)
+                {
+                    cut.Add(s.Name);
+                    return;
+                }
+        });
+        Assert.Empty(cut);
+    }
+
     [Theory]
     [InlineData("tile_1016")]
     [InlineData("tile_9015")]

@@ -14,8 +14,19 @@ public static class ToloArt
         {
             var id = sorted[i];
             var look = ToloLook.For(id, i, ids.CupOfTolo(id));
-            yield return new SpriteSpec($"tolo_{id}", Size, Size, (c, r) => Portrait(c, r, look));
+            yield return new SpriteSpec($"tolo_{id}", Size, Size, (c, r) => Framed(c, r, look));
         }
+    }
+
+    /// A portrait drawn a little smaller than its cell, so tall bodies, ears and hats keep their feet and tips inside it.
+    private static void Framed(SKCanvas c, Rng rng, ToloLook look)
+    {
+        c.Save();
+        c.Translate(Size / 2f, Size / 2f);
+        c.Scale(0.86f);
+        c.Translate(-Size / 2f, -Size / 2f - 6);
+        Portrait(c, rng, look);
+        c.Restore();
     }
 
     public static SpriteSpec None() => new("tolo_none", Size, Size, Blank);
