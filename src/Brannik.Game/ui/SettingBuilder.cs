@@ -8,7 +8,18 @@ namespace Brannik.Game.UI;
 /// <summary>Builds the settings menu with its language chooser, and the notice, how-to-play and credits menus. All start hidden.</summary>
 public static class SettingBuilder
 {
-    public const int HowToPlayPictures = 6;
+    private const string DrawnLesson = "UI_howtoplay_";
+
+    /// <summary>
+    /// The picture of each how-to-play text, in page order: the drawn lessons where one shows what the text says
+    /// (sliding, a Tolo, Mu, sugar), else an icon: the replay timer for game over, the spoon for the items, the story
+    /// book and the band.
+    /// </summary>
+    public static readonly string[] HowToPlayPictures =
+    [
+        DrawnLesson + 0, DrawnLesson + 3, DrawnLesson + 5, DrawnLesson + 4,
+        "UI_icon_timer", "UI_icon_item21", "UI_cover_icon_story", "UI_cover_icon_bend",
+    ];
     public static readonly Vector2 RowSize = new(600, 84);
 
     // The notice and the credits lie exactly over the settings window where it comes to rest, hiding its ribbon.
@@ -121,11 +132,9 @@ public static class SettingBuilder
         var (window, title) = MenuWindowBuilder.Window(root, new Vector2(670, 1060), menu.ClickExit);
         title.Content = StringTable.GetString(TextIds.Settings.HowToPlay);
         var page = window.SceneObject;
-        // Six drawn lessons, then the story book and the band for the last two texts.
-        string[] pictures = [.. Enumerable.Range(0, HowToPlayPictures).Select(i => "UI_howtoplay_" + i), "UI_cover_icon_story", "UI_cover_icon_bend"];
-        menu.diagrams = pictures.Select((sprite, i) =>
+        menu.diagrams = HowToPlayPictures.Select((sprite, i) =>
         {
-            var size = i < HowToPlayPictures ? new Vector2(580, 418) : new Vector2(360, 360);
+            var size = sprite.StartsWith(DrawnLesson, StringComparison.Ordinal) ? new Vector2(580, 418) : new Vector2(360, 360);
             return UIKit.Picture(page, "Diagram" + i, sprite, size, new Vector2(0, 170)).SceneObject;
         }).ToArray();
         menu.txtTutorial = Widgets.Label(page, "txtTutorial", new Vector2(580, 200), new Vector2(0, -170), 28, UIPalette.Cocoa, fit: true);

@@ -149,6 +149,8 @@ public class SettingTests
         Assert.False(pages.btnPrevious.ActiveSelf);
         Assert.True(pages.btnNext.ActiveSelf);
         Assert.Equal(GameSceneFixture.Text(7051), howTo.txtTutorial.Content);
+        // Every page has its own picture, and it is in the art.
+        Assert.Equal(howTo.allDiagram, howTo.diagrams.Select(d => d.RequireComponent<Image>().Sprite?.Name).OfType<string>().Distinct().Count());
 
         for (var i = 0; i < 10; i++) pages.ClickNextButton();
         Assert.Equal(7, howTo.curDiagram);
