@@ -51,7 +51,12 @@ public sealed class DesktopPlatform
         var url = Environment.GetEnvironmentVariable(CloudUrlSetting) is { Length: > 0 } fromEnvironment
             ? fromEnvironment
             : world.Settings.GetString(CloudUrlSetting, "");
-        if (url.Length == 0 || OperatingSystem.IsWindows()) return local;
+        if (url.Length == 0 || OperatingSystem.IsWindows())
+        {
+            // A store whose disk stops taking writes is a cloud that went away: the game's network rules tell the player.
+            world.Device.NetworkReachable = () => local.IsWritable;
+            return local;
+        }
         if (!Uri.TryCreate(url.EndsWith('/') ? url : url + "/", UriKind.Absolute, out var service) || !HttpPlatformStore.IsAllowedAddress(service))
         {
             shell.Log($"Platform: {CloudUrlSetting} \"{url}\" is not used: it must be an https address, or http on this machine "

@@ -62,6 +62,22 @@ public sealed class SqlitePlatformStoreTests : PlatformStoreContract, IDisposabl
     }
 
     [Fact]
+    public void A_file_that_stops_taking_writes_marks_the_store_unwritable_and_keeps_what_it_had()
+    {
+        store.SetValue(NodePath.Of("Users", "u", "suger"), "5");
+        Assert.True(store.IsWritable);
+        using (var command = store.Connection.CreateCommand())
+        {
+            command.CommandText = "PRAGMA query_only = 1;";
+            command.ExecuteNonQuery();
+        }
+
+        Assert.Throws<Microsoft.Data.Sqlite.SqliteException>(() => store.SetValue(NodePath.Of("Users", "u", "suger"), "6"));
+        Assert.False(store.IsWritable);
+        Assert.Equal("""{"suger":"5"}""", store.LoadNode(NodePath.Of("Users", "u")));
+    }
+
+    [Fact]
     public void AchievementsUnlockAndCount()
     {
         var now = DateTime.UtcNow;

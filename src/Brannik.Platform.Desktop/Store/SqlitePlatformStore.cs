@@ -29,7 +29,14 @@ public sealed class SqlitePlatformStore : IPlatformStore
         CREATE TABLE IF NOT EXISTS profile (key TEXT PRIMARY KEY, value TEXT NOT NULL);
         """;
 
+    // SQLite's primary result codes for a file or disk that refuses writes.
+    private const int ReadOnly = 8;
+    private const int IoError = 10;
+    private const int Full = 13;
+    private const int CannotOpen = 14;
+
     private readonly SqliteConnection connection;
+    private volatile bool writable = true;
 
     public SqlitePlatformStore(string databaseFile)
     {
@@ -299,11 +306,28 @@ public sealed class SqlitePlatformStore : IPlatformStore
             command.ExecuteNonQuery();
         });
 
+    /// <summary>
+    /// Whether writes still reach the file: false once one was refused by the file or the disk (read-only, full, an
+    /// I/O error), so the game treats its cloud as gone and tells the player instead of playing on unsaved.
+    /// </summary>
+    public bool IsWritable => writable;
+
+    /// <summary>The open connection, for tests that make the file refuse writes.</summary>
+    internal SqliteConnection Connection => connection;
+
     private void InTransaction(Action<SqliteTransaction> work)
     {
-        using var transaction = connection.BeginTransaction();
-        work(transaction);
-        transaction.Commit();
+        try
+        {
+            using var transaction = connection.BeginTransaction();
+            work(transaction);
+            transaction.Commit();
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is ReadOnly or IoError or Full or CannotOpen)
+        {
+            writable = false;
+            throw;
+        }
     }
 
     /// <summary>A command over the node at <paramref name="path"/> and everything below it
