@@ -43,8 +43,7 @@ public static class StartScene
         var puff = cup.AddComponent<ParticleBurst>();
         puff.Color = new Color(0.95f, 0.75f, 0.45f);
 
-        var canvas = new SceneObject("Canvas", null, ui: true);
-        canvas.AddComponent<Canvas>();
+        var canvas = Widgets.Canvas(world, "Canvas", 0).SceneObject;
         Widgets.Label(canvas, "Title", new Vector2(640, 110), new Vector2(0, -120), 72, Ink, "Brannik", bold: true, anchor: Anchor.Top.Centred());
         for (var i = 0; i < Greetings.Length; i++)
             Widgets.Label(canvas, "Greeting" + i, new Vector2(680, 70), new Vector2(0, -40 - 80 * i), 36, Ink, Greetings[i]);
