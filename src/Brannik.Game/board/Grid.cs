@@ -235,6 +235,15 @@ public sealed class Grid : Component
         ? concertFile ??= Path.Combine(World.Device.DataPath, ConcertFileName)
         : storyFile ??= Path.Combine(World.Device.DataPath, StoryFileName);
 
+    /// <summary>A saved grade above the top one only comes from a damaged file (a tile past its top leaves the board).</summary>
+    private int AtMostTop(TileData t, int seq)
+    {
+        var top = t.type == TileType.SugerTile ? Tile.SugerMaxGrade : TableContainer.Instance.stageTable.GetMaxTileGrade(seq);
+        if (t.grade <= top) return t.grade;
+        World.Log.Write($"Board file: the tile at {t.x},{t.y} has grade {t.grade}, above the top {top}; it is kept at {top}.");
+        return top;
+    }
+
     public void SettingGrid(GridType gridType, GridData? gridData)
     {
         NewGrid(gridType);
@@ -245,7 +254,7 @@ public sealed class Grid : Component
             // grade below 1 only comes from a damaged file and would leave a piece that is not on the board.
             if (t.x < 0 || t.x >= xLine || t.y < 0 || t.y >= yLine) continue;
             if (grid![t.x, t.y] != null || t.grade < 1) continue;
-            InsertTile(t.type, new Cell(t.x, t.y), gridData.seq, t.grade);
+            InsertTile(t.type, new Cell(t.x, t.y), gridData.seq, AtMostTop(t, gridData.seq));
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using Brannik.Game.Board;
+using Brannik.Game.Content;
 
 namespace Brannik.Game.Tests.Board;
 
@@ -136,14 +137,19 @@ public class BoardFileTests
             "<tiles><type>MuTile</type><x>0</x><y>0</y><grade>2</grade></tiles>" +
             "<tiles><type>SugerTile</type><x>0</x><y>0</y><grade>1</grade></tiles>" +
             "<tiles><type>SugerTile</type><x>1</x><y>0</y><grade>0</grade></tiles>" +
-            "<tiles><type>SugerTile</type><x>-1</x><y>0</y><grade>1</grade></tiles></GridData>");
+            "<tiles><type>SugerTile</type><x>-1</x><y>0</y><grade>1</grade></tiles>" +
+            "<tiles><type>MuTile</type><x>2</x><y>0</y><grade>999999</grade></tiles>" +
+            "<tiles><type>SugerTile</type><x>3</x><y>0</y><grade>999999</grade></tiles></GridData>");
 
         t.Puzzle.StartPuzzle(1, false);
 
         Assert.Equal("m2", t.At(new Cell(0, 0)));
-        Assert.Equal(19, t.Grid.EmptyCellCount());
+        // Grades past the top are kept at the top: stage 1's Mu top grade, sugar's own.
+        Assert.Equal("m" + TableContainer.Instance.stageTable.GetMaxTileGrade(1), t.At(new Cell(2, 0)));
+        Assert.Equal("s" + Tile.SugerMaxGrade, t.At(new Cell(3, 0)));
+        Assert.Equal(17, t.Grid.EmptyCellCount());
         t.Host.RunSeconds(TileObject.DisappearSeconds + 0.1);
-        Assert.Single(t.Grid.SceneObject.GetComponentsInChildren<TileObject>());
+        Assert.Equal(3, t.Grid.SceneObject.GetComponentsInChildren<TileObject>().Count);
     }
 
     [Fact]
