@@ -269,11 +269,44 @@ public sealed class Campaign : IDisposable
 
     private void WaitForMu(CampaignStage stage)
     {
+        if (BuyTeaBag())
+        {
+            stage.TeaBags++;
+            return;
+        }
         stage.MuWaits++;
         var due = User.lastGetMu + User.refillTime - NetworkManager.Instance.GetNetworkTime();
         LeaveAndComeBack((due > TimeSpan.Zero ? due : TimeSpan.Zero) + TimeSpan.FromSeconds(1));
         Until(() => User.muCount > 0, $"the Mu refill (network time {NetworkManager.Instance.GetNetworkTime():O}, now {Now:O}, last refill {User.lastGetMu:O}, wait {User.waitingRefillTime})");
         Fixture.Host.RunFrames(2);
+    }
+
+    /// <summary>
+    /// Buys the cheapest tea bag sold for sugar at the tea counter when the sugar left after it still pays for a
+    /// replay; false when none is affordable or the counter does not offer it.
+    /// </summary>
+    private bool BuyTeaBag()
+    {
+        var table = TableContainer.Instance;
+        var bag = table.itemTable.GetItemInfosSellTeabag()
+            .Where(i => i.IsMuAddItem && i.price > 0 && i.price + UIGameCanMove.ReplaySugerPrice <= User.collectedSuger && User.muCount + i.arg <= table.muFullCount)
+            .MinBy(i => i.price);
+        if (bag == null) return false;
+        var mu = User.muCount;
+        Fixture.World.Scenes.FindObjectOfType<UIMenuButtonAction>()!.OnCounterAddButton();
+        Fixture.Host.RunSeconds(0.5);
+        var slot = Fixture.World.Scenes.FindObjectsOfType<UIItemSlotInCounter>().FirstOrDefault(s => s.IsActiveAndEnabled && s.item?.uid == bag.uid);
+        slot?.btnPurchase.OnClick.Invoke();
+        Fixture.Host.RunSeconds(0.3);
+        var question = Fixture.World.Scenes.FindObjectsOfType<UISystemPopup>().FirstOrDefault(p => p.IsActiveAndEnabled);
+        question?.btnTwoYes.OnClick.Invoke();
+        if (question != null) Until(() => User.muCount > mu, "the tea bag's Mu");
+        for (var i = 0; i < 5 && UIManager.Instance.isMenuOn; i++)
+        {
+            Fixture.Host.PressKey(Key.Escape);
+            Fixture.Host.RunSeconds(0.3);
+        }
+        return question != null;
     }
 
     /// <summary>The player puts the game away for a while and opens it again.</summary>
