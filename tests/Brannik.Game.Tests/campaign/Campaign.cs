@@ -100,6 +100,20 @@ public sealed class Campaign : IDisposable
         return stage;
     }
 
+    /// <summary>From a story stage after the concert stage: the band page's concert, played, and back to tea time.</summary>
+    public CampaignStage ConcertTrip(int moves)
+    {
+        Fixture.World.Scenes.FindObjectOfType<UIMenuButtonAction>()!.OnBendButton();
+        Fixture.Host.RunSeconds(1);
+        Fixture.World.Scenes.FindObjectOfType<UIMenuBend>()!.ClickGoToConcert();
+        Until(() => Shown(SceneController.SCENE_BackStage), "the backstage before the concert");
+        Until(() => Shown(SceneController.SCENE_Game), "the concert after the backstage");
+        var concert = PlayConcert(moves);
+        Until(() => Shown(SceneController.SCENE_BackStage), "the backstage after the concert");
+        Until(() => Shown(SceneController.SCENE_Game), "tea time after the backstage");
+        return concert;
+    }
+
     private CampaignStage PlayStage(int moveLimit, int? concertMoves)
     {
         var stage = new CampaignStage(User.curSeq);

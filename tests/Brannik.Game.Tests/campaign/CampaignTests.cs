@@ -41,6 +41,11 @@ public class CampaignTests(ITestOutputHelper output)
             Assert.Equal(sugar, c.User.collectedSuger);
             if (!c.User.IsDoneMaxStage()) Assert.All(stages.GetTolos(next) ?? [], id => Assert.Equal(0, c.User.GetCollectedToloCount(id)));
             if (next > last) break;
+            if (next == stages.GetConcertStage() + 1)
+            {
+                output.WriteLine(c.ConcertTrip(ConcertMoves).Line());
+                Assert.Equal((SceneController.GameMode.Story, next), (SceneController.Instance.GetGameMode(), c.User.curSeq));
+            }
         }
         if (last == int.MaxValue)
         {
