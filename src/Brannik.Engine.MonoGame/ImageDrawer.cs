@@ -12,7 +12,8 @@ internal sealed class ImageDrawer(MonoGameGraphics graphics, GraphicsDevice devi
 {
     private readonly RadialFill radial = new(device);
 
-    public void Draw(Image image, BatchState state, DrawTarget target, XnaRectangle? clip)
+    /// <param name="cover">The image hides the whole target (<see cref="HidesTarget"/>), so it is written without blending.</param>
+    public void Draw(Image image, BatchState state, DrawTarget target, XnaRectangle? clip, bool cover = false)
     {
         var colour = image.EffectiveColor;
         if (colour.A <= 0.003f) return;
@@ -30,7 +31,7 @@ internal sealed class ImageDrawer(MonoGameGraphics graphics, GraphicsDevice devi
             radial.Draw(texture, source, rect, image.FillAmount, image.FillOrigin, tint, target);
             return;
         }
-        state.Use(clip);
+        state.Use(clip, cover);
         var batch = state.Batch;
         switch (image.Type)
         {

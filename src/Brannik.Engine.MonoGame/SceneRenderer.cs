@@ -75,8 +75,8 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawScene(FramePlan frame, World world, DrawTarget target)
     {
-        if (frame.UiFrom == null) worldRenderer.Draw(world, frame.Items, state, target, frame.WorldFrom ?? 0);
-        uiRenderer.Draw(frame.Layers, state, target, frame.UiFrom ?? (0, 0));
+        if (frame.UiFrom == null) worldRenderer.Draw(world, frame.Items, state, target, frame.WorldFrom ?? 0, frame.WorldFrom != null);
+        uiRenderer.Draw(frame.Layers, state, target, frame.UiFrom ?? (0, 0), frame.UiFrom != null);
         state.End();
     }
 

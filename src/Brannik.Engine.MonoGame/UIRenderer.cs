@@ -28,7 +28,7 @@ internal sealed class UIRenderer(MonoGameGraphics graphics, GraphicsDevice devic
     }
 
     /// <summary>Draws the layers from element <paramref name="from"/> on; what comes before it is hidden.</summary>
-    public void Draw(IReadOnlyList<UILayer> layers, BatchState state, DrawTarget target, (int Layer, int Element) from)
+    public void Draw(IReadOnlyList<UILayer> layers, BatchState state, DrawTarget target, (int Layer, int Element) from, bool covered)
     {
         for (var l = from.Layer; l < layers.Count; l++)
         {
@@ -40,7 +40,7 @@ internal sealed class UIRenderer(MonoGameGraphics graphics, GraphicsDevice devic
                 if (clip is { Width: <= 0 } or { Height: <= 0 }) continue;
                 switch (e.Graphic)
                 {
-                    case Image image: images.Draw(image, state, target, clip); break;
+                    case Image image: images.Draw(image, state, target, clip, cover: (l, i) == from && covered); break;
                     case Text text: texts.Draw(text, state, target, clip); break;
                 }
             }

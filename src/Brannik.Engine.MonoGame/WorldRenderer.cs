@@ -25,15 +25,18 @@ internal sealed class WorldRenderer(MonoGameGraphics graphics, Texture2D dot)
         return null;
     }
 
-    /// <summary>Draws the items from <paramref name="from"/> on; those before it are hidden.</summary>
-    public void Draw(World world, IReadOnlyList<WorldDrawItem> items, BatchState state, DrawTarget target, int from)
+    /// <summary>
+    /// Draws the items from <paramref name="from"/> on; those before it are hidden. When <paramref name="covered"/>,
+    /// the item at <paramref name="from"/> hides the whole target and is written without blending.
+    /// </summary>
+    public void Draw(World world, IReadOnlyList<WorldDrawItem> items, BatchState state, DrawTarget target, int from, bool covered)
     {
         var camera = world.MainCamera;
         if (camera == null || items.Count == 0) return;
-        state.Use(null);
         var unitsPerPixel = camera.VisibleHeight / target.Height;
         for (var i = from; i < items.Count; i++)
         {
+            state.Use(null, covered && i == from);
             switch (items[i].Renderer)
             {
                 case SpriteRenderer s: DrawSprite(state.Batch, camera, target, s, unitsPerPixel); break;
