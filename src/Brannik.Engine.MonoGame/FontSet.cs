@@ -4,17 +4,18 @@ namespace Brannik.Engine.MonoGame;
 
 /// <summary>
 /// The game's fonts: a regular and a bold fallback chain whose glyphs are rasterised on demand. Sizes are in
-/// pixels; the set measures in the same units it draws.
+/// pixels; the set measures in the same units it draws. Font files are read in place, each once for both chains.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
+    private readonly MappedFontLoader loader = new();
     private readonly FontSystem regular;
     private readonly FontSystem bold;
 
     public FontSet(FontFiles files)
     {
-        regular = Build(files.Regular);
-        bold = Build(files.Bold);
+        regular = Build(files.Regular, loader);
+        bold = Build(files.Bold, loader);
         regular.CurrentAtlasFull += OnAtlasFull;
         bold.CurrentAtlasFull += OnAtlasFull;
     }
@@ -40,15 +41,16 @@ public sealed class FontSet : IDisposable
     {
         regular.Dispose();
         bold.Dispose();
+        loader.Dispose();
     }
 
     private void OnAtlasFull(object? sender, EventArgs e) => AtlasGeneration++;
 
     // Pages of 1024 hold the glyphs of a screen in all three scripts; a full page starts another.
-    private static FontSystem Build(IReadOnlyList<string> files)
+    private static FontSystem Build(IReadOnlyList<string> files, MappedFontLoader loader)
     {
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, PremultiplyAlpha = true });
-        foreach (var f in files) system.AddFont(File.ReadAllBytes(f));
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, PremultiplyAlpha = true, FontLoader = loader });
+        foreach (var f in files) system.AddFont(MappedFontLoader.Key(f));
         return system;
     }
 }
