@@ -63,6 +63,27 @@ public sealed class SceneRenderer : IDisposable
         device.Viewport = new Viewport(window);
     }
 
+    /// <summary>
+    /// Draws a few pixels with every device state a frame uses, then clears: the driver builds its shaders now, before
+    /// the window shows anything, instead of inside the first frame. Every frame clears or covers what this leaves.
+    /// One glyph of each font family starts its atlas page, which the first text would otherwise make.
+    /// </summary>
+    public void WarmUp()
+    {
+        var glyphs = new GlyphRecorder { GraphicsDevice = device, Into = new List<GlyphQuad>() };
+        foreach (var bold in (bool[])[false, true]) graphics.Fonts.Get(24, bold).Font.DrawText(glyphs, "0", Vector2.Zero, XnaColor.White);
+        var spot = new Rectangle(0, 0, 2, 2);
+        state.Use(null);
+        state.Batch.Draw(graphics.White, spot, XnaColor.Transparent);
+        state.Use(spot);
+        state.Batch.Draw(graphics.White, spot, XnaColor.Transparent);
+        state.End();
+        state.Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        state.Batch.Draw(graphics.White, spot, XnaColor.Black);
+        state.Batch.End();
+        device.Clear(Bars);
+    }
+
     /// <summary>What a frame draws: whatever lies under the last thing that hides the whole area is skipped.</summary>
     private FramePlan Plan(World world, DrawTarget target)
     {

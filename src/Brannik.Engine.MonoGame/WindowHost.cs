@@ -71,6 +71,7 @@ public sealed class WindowHost : Game
         graphics = new MonoGameGraphics(GraphicsDevice, new FontSet(options.Fonts));
         var audio = new MonoGameAudio();
         renderer = new SceneRenderer(GraphicsDevice, graphics);
+        renderer.WarmUp();
         World = boot(graphics, audio);
         if (audio.SilentReason != null) World.Log.Write(audio.SilentReason);
         RestorePlacement(World.Settings);

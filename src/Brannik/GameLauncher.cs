@@ -6,7 +6,9 @@ using Brannik.Game.Consol;
 using Brannik.Engine.Hosting;
 using Brannik.Engine.MonoGame;
 using Brannik.Engine.Services;
+using Brannik.Game.Board;
 using Brannik.Game.Platform;
+using Brannik.Platform.Desktop.Store;
 using Brannik.Game.Scenes;
 
 namespace Brannik;
@@ -98,6 +100,12 @@ public static class GameLauncher
 
     private static void RunWindow(LaunchOptions options, Script? script, RunControl control, FrameReport? report)
     {
+        // Loaded and compiled on a worker while the window opens, not inside the boot's and the first game frame.
+        _ = Task.Run(() =>
+        {
+            SqlitePlatformStore.WarmUp();
+            GridFile.WarmUp();
+        });
         var fonts = FontLocator.Locate();
         var windowOptions = new WindowOptions { Fonts = fonts, Size = options.Size, DeviceInput = script == null && control.Player == null };
         using var host = new WindowHost(windowOptions, (graphics, audio) => CreateWorld(options, graphics, audio, null, control));

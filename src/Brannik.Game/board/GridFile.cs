@@ -35,6 +35,20 @@ public static class GridFile
         return Serializer.Deserialize(reader) as GridData;
     }
 
+    /// <summary>
+    /// Writes and reads a small board once, so the serializer's generated code is made and compiled on the calling
+    /// thread (a worker while the window opens) rather than inside the first game frame. Touches no file.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var sample = new GridData
+        {
+            seq = 1,
+            tileData = [new TileData { type = TileType.MuTile, grade = 1 }, new TileData { type = TileType.SugerTile, x = 1, grade = 1 }],
+        };
+        FromBytes(ToBytes(sample));
+    }
+
     /// <summary>Writes through a temporary file and a rename, so a crash leaves the old board or the new one.</summary>
     public static void Write(string path, GridData data, Log log)
     {

@@ -56,6 +56,20 @@ public sealed class SqlitePlatformStore : IPlatformStore
     }
 
     /// <summary>
+    /// Loads the native library and the provider's types with a store in memory, on the calling thread (a worker
+    /// while the window opens), so the boot's first open of the real store is quick. Touches no file.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var builder = new SqliteConnectionStringBuilder { DataSource = ":memory:", Mode = SqliteOpenMode.Memory, Pooling = false };
+        using var memory = new SqliteConnection(builder.ToString());
+        memory.Open();
+        using var command = memory.CreateCommand();
+        command.CommandText = Schema + "PRAGMA quick_check;";
+        command.ExecuteScalar();
+    }
+
+    /// <summary>
     /// Opens the store of the data folder. A file that is not a whole store of ours (garbage, empty, failing SQLite's
     /// check, or without the player tables) is never written over: it is moved aside as ".bad" with its journal and
     /// a new store is started; <paramref name="keptAside"/> then names the kept file, so the player can be told.
