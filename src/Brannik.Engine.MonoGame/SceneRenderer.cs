@@ -73,14 +73,13 @@ public sealed class SceneRenderer : IDisposable
         var glyphs = new GlyphRecorder { GraphicsDevice = device, Into = new List<GlyphQuad>() };
         foreach (var bold in (bool[])[false, true]) graphics.Fonts.Get(24, bold).Font.DrawText(glyphs, "0", Vector2.Zero, XnaColor.White);
         var spot = new Rectangle(0, 0, 2, 2);
-        state.Use(null);
-        state.Batch.Draw(graphics.White, spot, XnaColor.Transparent);
-        state.Use(spot);
-        state.Batch.Draw(graphics.White, spot, XnaColor.Transparent);
+        foreach (var opaque in (bool[])[false, true])
+            foreach (var clip in (Rectangle?[])[null, spot])
+            {
+                state.Use(clip, opaque);
+                state.Batch.Draw(graphics.White, spot, XnaColor.Transparent);
+            }
         state.End();
-        state.Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        state.Batch.Draw(graphics.White, spot, XnaColor.Black);
-        state.Batch.End();
         device.Clear(Bars);
     }
 
