@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using Brannik.Engine.Core;
 using Brannik.Engine.Rendering;
@@ -28,7 +29,6 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
     private readonly object decodeLock = new();
     private long frame;
     private readonly List<(string Path, Action<bool>? Done)> captures = new();
-    private XnaColor[] capturePixels = [];
 
     /// <summary>Windows up to this many pixels tall read the art painted at 1 pixel per canvas unit.</summary>
     public const int HalfSizeArtMaxHeight = 1440;
@@ -256,36 +256,25 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
         CanvasDrawn = false;
         var list = captures.ToArray();
         captures.Clear();
-        var ok = TryRead(out var width, out var height, out var rgba);
+        var pixels = Read();
         foreach (var (path, done) in list)
         {
-            var written = ok && TryWrite(world, path, width, height, rgba);
+            var written = pixels != null && TryWrite(world, path, Canvas!.Width, Canvas.Height, MemoryMarshal.AsBytes(pixels.AsSpan()));
             done?.Invoke(written);
         }
     }
 
-    private bool TryRead(out int width, out int height, out byte[] rgba)
+    /// <summary>The canvas's pixels, opaque, read straight into one array that is also the capture's RGBA bytes.</summary>
+    private XnaColor[]? Read()
     {
-        width = height = 0;
-        rgba = [];
-        if (Canvas is not { IsDisposed: false } canvas) return false;
-        width = canvas.Width;
-        height = canvas.Height;
-        if (capturePixels.Length != width * height) capturePixels = new XnaColor[width * height];
-        canvas.GetData(capturePixels);
-        rgba = new byte[width * height * 4];
-        for (var i = 0; i < capturePixels.Length; i++)
-        {
-            var c = capturePixels[i];
-            rgba[i * 4] = c.R;
-            rgba[i * 4 + 1] = c.G;
-            rgba[i * 4 + 2] = c.B;
-            rgba[i * 4 + 3] = 255;
-        }
-        return true;
+        if (Canvas is not { IsDisposed: false } canvas) return null;
+        var pixels = new XnaColor[canvas.Width * canvas.Height];
+        canvas.GetData(pixels);
+        for (var i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+        return pixels;
     }
 
-    private static bool TryWrite(World world, string path, int width, int height, byte[] rgba)
+    private static bool TryWrite(World world, string path, int width, int height, ReadOnlySpan<byte> rgba)
     {
         try
         {

@@ -44,6 +44,8 @@ public sealed class WindowHost : Game
             PreferMultiSampling = false,
             GraphicsProfile = GraphicsProfile.HiDef,
             HardwareModeSwitch = false,
+            // Sprites are drawn in order with no depth test; a depth buffer would be a window-sized block of memory.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         var size = options.Size ?? ScreenFit.DefaultWindow(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height);
         manager.PreferredBackBufferWidth = size.Width;

@@ -6,6 +6,7 @@ namespace Brannik.Engine.Services;
 /// <summary>Writes RGBA pixels as a PNG file; used where no graphics device is at hand.</summary>
 public static class PngWriter
 {
+    /// <summary>Writes the file through one buffer of its own size: the image data is compressed in place.</summary>
     public static void Write(string path, int width, int height, ReadOnlySpan<byte> rgba)
     {
         using var ms = new MemoryStream();
@@ -16,18 +17,21 @@ public static class PngWriter
         ihdr[8] = 8;
         ihdr[9] = 6;
         Chunk(ms, "IHDR", ihdr);
-        using (var raw = new MemoryStream())
-        {
-            using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
-                for (var y = 0; y < height; y++)
-                {
-                    z.WriteByte(0);
-                    z.Write(rgba.Slice(y * width * 4, width * 4));
-                }
-            Chunk(ms, "IDAT", raw.ToArray());
-        }
+        var idat = (int)ms.Length;
+        ms.Write("\0\0\0\0IDAT"u8);
+        using (var z = new ZLibStream(ms, CompressionLevel.Fastest, leaveOpen: true))
+            for (var y = 0; y < height; y++)
+            {
+                z.WriteByte(0);
+                z.Write(rgba.Slice(y * width * 4, width * 4));
+            }
+        var data = ms.GetBuffer().AsSpan(idat + 8, (int)ms.Length - idat - 8);
+        BinaryPrimitives.WriteInt32BigEndian(ms.GetBuffer().AsSpan(idat), data.Length);
+        Span<byte> crc = stackalloc byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc32.Compute("IDAT"u8, data));
+        ms.Write(crc);
         Chunk(ms, "IEND", []);
-        AtomicFile.Write(path, ms.ToArray());
+        AtomicFile.Write(path, ms.GetBuffer().AsSpan(0, (int)ms.Length));
     }
 
     internal static bool TryWriteSolid(string path, int width, int height)
