@@ -156,8 +156,8 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
             upload = null;
             if (!wanted) return;
             requested.Remove(t);
-            if (band.Error == null) t.Native = Texture2D.FromFile(device, t.Path!, DefaultColorProcessors.PremultiplyAlpha);
-            else Failed.Add(t.Name + ": " + band.Error);
+            if (band.Error == null && t.Region == null) t.Native = Texture2D.FromFile(device, t.Path!, DefaultColorProcessors.PremultiplyAlpha);
+            else Failed.Add(t.Name + ": " + (band.Error ?? "not a picture that can be read in parts"));
             return;
         }
         if (!wanted)
@@ -194,29 +194,37 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
     /// <summary>Pictures that could not be read, for the log.</summary>
     public List<string> Failed { get; } = new();
 
-    /// <summary>Decodes on a worker, handing over bands of rows (copied into pooled buffers) in order.</summary>
+    /// <summary>
+    /// Decodes on a worker, handing over bands of rows (copied into pooled buffers) in order; for a part of a file,
+    /// only the part's columns of the rows down to its bottom.
+    /// </summary>
     private void Decode(Texture texture, string path)
     {
-        var width = 0;
-        var height = 0;
+        var (fileWidth, left, top, width, height) = (0, 0, 0, 0, 0);
         OpacityMap? opacity = null;
         try
         {
             var read = PngReader.TryRead(path, premultiply: true,
                 (w, h) =>
                 {
-                    (width, height) = (w, h);
-                    opacity = new OpacityMap(w, h);
+                    fileWidth = w;
+                    (left, top, width, height) = texture.Region ?? (0, 0, w, h);
+                    if (left + width > w || top + height > h) throw new InvalidDataException($"{path} is smaller than its index says.");
+                    opacity = new OpacityMap(width, height);
                 },
-                (first, rows, rgba) =>
+                (fileRow, fileRows, rgba) =>
                 {
-                    opacity!.AddRows(first, rows, rgba);
+                    var first = Math.Max(fileRow, top);
+                    var rows = Math.Min(fileRow + fileRows, top + height) - first;
+                    if (rows <= 0) return;
                     var copy = ArrayPool<byte>.Shared.Rent(rows * width * 4);
-                    Buffer.BlockCopy(rgba, 0, copy, 0, rows * width * 4);
-                    var done = first + rows == height;
+                    for (var r = 0; r < rows; r++)
+                        Buffer.BlockCopy(rgba, ((first - fileRow + r) * fileWidth + left) * 4, copy, r * width * 4, width * 4);
+                    opacity!.AddRows(first - top, rows, copy);
+                    var done = first + rows == top + height;
                     if (done) opacity.Complete();
-                    decoded.Enqueue(new Band(texture, first, rows, width, height, copy, done ? opacity : null, done, false, null));
-                });
+                    decoded.Enqueue(new Band(texture, first - top, rows, width, height, copy, done ? opacity : null, done, false, null));
+                }, texture.Region is { } part ? part.Y + part.Height : int.MaxValue);
             if (!read) decoded.Enqueue(new Band(texture, 0, 0, 0, 0, null, null, true, true, null));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
+using Brannik.Engine.Rendering;
 using Brannik.Engine.Core;
 using Brannik.Game.Consol;
 using Brannik.Engine.Hosting;
@@ -151,11 +152,18 @@ public static class GameLauncher
     /// <summary>The decoded pictures left on the device at the end, by sheet, against the budget.</summary>
     private static IEnumerable<string> PictureReport(World world)
     {
-        var sheets = world.Resources.LoadedSheets.Where(s => s.Texture.DecodedBytes > 0).OrderByDescending(s => s.Texture.DecodedBytes).ToList();
+        var sheets = world.Resources.LoadedSheets.Where(s => Pictures.DecodedBytes(s) > 0).OrderByDescending(Pictures.DecodedBytes).ToList();
         yield return string.Create(CultureInfo.InvariantCulture,
             $"decoded pictures at the end: {Pictures.DecodedBytes(world) / 1048576.0:F1} MB in {sheets.Count} sheets (budget {Pictures.Budget / 1048576} MB; art at {(world.Resources.HalfSizeArt ? 1 : 2)} px per canvas unit)");
         foreach (var s in sheets)
-            yield return string.Create(CultureInfo.InvariantCulture, $"  {s.Name}: {s.Texture.Width}x{s.Texture.Height}, {s.Texture.DecodedBytes / 1048576.0:F1} MB");
+            yield return string.Create(CultureInfo.InvariantCulture, $"  {s.Name}: {Size(s)}, {Pictures.DecodedBytes(s) / 1048576.0:F1} MB");
+    }
+
+    private static string Size(SpriteSheet sheet)
+    {
+        if (!sheet.Apart) return $"{sheet.Textures[0].Width}x{sheet.Textures[0].Height}";
+        var read = sheet.Textures.Where(t => t.DecodedBytes > 0).ToList();
+        return read.Count == 1 ? $"{read[0].Name} ({read[0].Width}x{read[0].Height}) of {sheet.Textures.Count} read apart" : $"{read.Count} of {sheet.Textures.Count} pictures read apart";
     }
 
     private static void PrintBootTiming(World world) =>

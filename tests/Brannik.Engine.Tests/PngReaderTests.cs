@@ -67,6 +67,22 @@ public sealed class PngReaderTests : IDisposable
         Assert.Equal(600, next);
     }
 
+    [Fact]
+    public void A_row_limit_stops_the_reading_after_that_many_rows_with_the_same_pixels()
+    {
+        var path = Write("l.png", 1024, 600, 6, 8, 4, Pattern(1024, 600, 4));
+        var whole = Read(path, premultiply: false, out _);
+        var rows = 0;
+        var top = new byte[1024 * 4 * 300];
+        Assert.True(PngReader.TryRead(path, false, (_, _) => { }, (first, count, rgba) =>
+        {
+            Buffer.BlockCopy(rgba, 0, top, first * 1024 * 4, count * 1024 * 4);
+            rows += count;
+        }, rowLimit: 300));
+        Assert.Equal(300, rows);
+        Assert.Equal(whole[..top.Length], top);
+    }
+
     [Theory]
     [InlineData(3, 8)]
     [InlineData(6, 16)]

@@ -20,7 +20,8 @@ public sealed class Sprite
         Border = border;
         PixelsPerUnit = pixelsPerUnit;
         var k = texture.Scale;
-        Source = new Rect(pixels.X * k, pixels.Y * k, pixels.Width * k, pixels.Height * k);
+        var (x, y, _, _) = texture.Region ?? default;
+        Source = new Rect(pixels.X * k - x, pixels.Y * k - y, pixels.Width * k, pixels.Height * k);
     }
 
     public string Name { get; }
@@ -30,7 +31,7 @@ public sealed class Sprite
     /// <summary>The rectangle in art pixels (2 per canvas unit), whatever level the texture was read at.</summary>
     public Rect Pixels { get; }
 
-    /// <summary>The rectangle in the texture's own pixels.</summary>
+    /// <summary>The rectangle in the texture's own pixels (within its region, for a part of a file).</summary>
     public Rect Source { get; }
 
     public Vector2 Pivot { get; }

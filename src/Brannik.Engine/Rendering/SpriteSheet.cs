@@ -12,17 +12,24 @@ public sealed class SpriteSheet
 {
     private readonly Dictionary<string, Sprite> byName = new();
 
-    private SpriteSheet(string name, Texture texture, List<Sprite> sprites)
+    /// <summary>Pixels of the file kept around each sprite read apart, so filtering at its edges samples what it did in the whole sheet.</summary>
+    public const int ApartMargin = 2;
+
+    private SpriteSheet(string name, IReadOnlyList<Texture> textures, List<Sprite> sprites)
     {
         Name = name;
-        Texture = texture;
+        Textures = textures;
         Sprites = sprites;
         foreach (var s in sprites) byName.TryAdd(s.Name, s);
     }
 
     public string Name { get; }
 
-    public Texture Texture { get; }
+    /// <summary>The sheet's picture, or one texture per sprite for a sheet read apart.</summary>
+    public IReadOnlyList<Texture> Textures { get; }
+
+    /// <summary>Whether each sprite's picture is read on its own.</summary>
+    public bool Apart => Textures.Count != 1 || Textures[0].Region != null;
 
     public IReadOnlyList<Sprite> Sprites { get; }
 
@@ -31,9 +38,12 @@ public sealed class SpriteSheet
     /// <summary>
     /// Reads an index file and opens its texture through the backend, its pixels to be read when asked for. With
     /// <paramref name="halfSize"/> the picture painted at half the size is used when the index names one
-    /// ("texture1x"): sprites keep their sizes, only the texture has fewer pixels.
+    /// ("texture1x"): sprites keep their sizes, only the texture has fewer pixels. With <paramref name="apart"/> each
+    /// sprite gets a texture of its own rectangle (and a small margin) of the file, read only when that sprite is
+    /// wanted: for sheets whose pictures are shown one at a time. A backend that reads pictures whole at once keeps
+    /// one texture.
     /// </summary>
-    public static SpriteSheet Load(string indexPath, IGraphicsBackend graphics, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit, bool halfSize = false)
+    public static SpriteSheet Load(string indexPath, IGraphicsBackend graphics, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit, bool halfSize = false, bool apart = false)
     {
         using var doc = JsonDocument.Parse(File.ReadAllBytes(indexPath));
         var root = doc.RootElement;
@@ -48,6 +58,7 @@ public sealed class SpriteSheet
         }
         var texture = graphics.OpenTexture(Path.Combine(Path.GetDirectoryName(indexPath)!, Beside(indexPath, textureFile)), scale);
         var sprites = new List<Sprite>();
+        var textures = new List<Texture>();
         foreach (var s in root.GetProperty("sprites").EnumerateArray())
         {
             var px = new Rect(s.GetProperty("x").GetSingle(), s.GetProperty("y").GetSingle(), s.GetProperty("w").GetSingle(), s.GetProperty("h").GetSingle());
@@ -55,9 +66,30 @@ public sealed class SpriteSheet
             var border = Vector4.Zero;
             if (s.TryGetProperty("border", out var b) && b.ValueKind == JsonValueKind.Array && b.GetArrayLength() == 4)
                 border = new Vector4(b[0].GetSingle(), b[3].GetSingle(), b[2].GetSingle(), b[1].GetSingle());
-            sprites.Add(new Sprite(s.GetProperty("name").GetString()!, texture, px, pivot, border, pixelsPerUnit));
+            var name = s.GetProperty("name").GetString()!;
+            var own = apart && texture.Path != null ? Part(texture, name, px) : texture;
+            if (!textures.Contains(own)) textures.Add(own);
+            sprites.Add(new Sprite(name, own, px, pivot, border, pixelsPerUnit));
         }
-        return new SpriteSheet(Path.GetFileNameWithoutExtension(indexPath), texture, sprites);
+        if (textures.Count == 0) textures.Add(texture);
+        return new SpriteSheet(Path.GetFileNameWithoutExtension(indexPath), textures, sprites);
+    }
+
+    /// <summary>The texture of one sprite's rectangle of the file (art pixels scaled to the file's), grown by the margin.</summary>
+    private static Texture Part(Texture whole, string name, Rect pixels)
+    {
+        var k = whole.Scale;
+        var left = Math.Max(0, (int)MathF.Floor(pixels.X * k) - ApartMargin);
+        var top = Math.Max(0, (int)MathF.Floor(pixels.Y * k) - ApartMargin);
+        var right = Math.Min(whole.Width, (int)MathF.Ceiling((pixels.X + pixels.Width) * k) + ApartMargin);
+        var bottom = Math.Min(whole.Height, (int)MathF.Ceiling((pixels.Y + pixels.Height) * k) + ApartMargin);
+        if (right <= left || bottom <= top) return whole;
+        return new Texture(name, right - left, bottom - top)
+        {
+            Path = whole.Path,
+            Scale = k,
+            Region = (left, top, right - left, bottom - top),
+        };
     }
 
     private static string Beside(string indexPath, string file) =>

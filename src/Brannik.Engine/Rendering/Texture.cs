@@ -9,7 +9,7 @@ public sealed class Texture(string name, int width, int height, object? native =
 {
     public string Name { get; } = name;
 
-    /// <summary>The picture's own size in pixels.</summary>
+    /// <summary>The picture's own size in pixels (the region's, for a part of a file).</summary>
     public int Width { get; } = width;
 
     public int Height { get; } = height;
@@ -18,6 +18,12 @@ public sealed class Texture(string name, int width, int height, object? native =
 
     /// <summary>The file the pixels come from, when they can be read again.</summary>
     public string? Path { get; init; }
+
+    /// <summary>
+    /// The part of the file's picture this texture holds, in the file's pixels; null for all of it. A sheet read
+    /// apart has one such texture per sprite, so drawing one picture of it reads no more than that picture.
+    /// </summary>
+    public (int X, int Y, int Width, int Height)? Region { get; init; }
 
     /// <summary>Picture pixels per art pixel: 0.5 for art painted at 1 pixel per canvas unit.</summary>
     public float Scale { get; init; } = 1f;

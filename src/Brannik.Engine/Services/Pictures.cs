@@ -60,7 +60,7 @@ public static class Pictures
     public static void ReleaseUnused(World world, long sinceFrame)
     {
         var used = InScenes(world, includeInactive: true);
-        var decoded = world.Resources.LoadedSheets.Select(s => s.Texture).Where(t => t.Path != null && t.Native != null).ToList();
+        var decoded = world.Resources.LoadedSheets.SelectMany(s => s.Textures).Where(t => t.Path != null && t.Native != null).ToList();
         foreach (var t in decoded)
             if (!used.Contains(t) && t.LastUsedFrame < sinceFrame) world.Graphics.ReleasePixels(t);
         var total = DecodedBytes(world);
@@ -74,5 +74,7 @@ public static class Pictures
         }
     }
 
-    public static long DecodedBytes(World world) => world.Resources.LoadedSheets.Sum(s => s.Texture.DecodedBytes);
+    public static long DecodedBytes(World world) => world.Resources.LoadedSheets.Sum(DecodedBytes);
+
+    public static long DecodedBytes(SpriteSheet sheet) => sheet.Textures.Sum(t => t.DecodedBytes);
 }

@@ -48,11 +48,11 @@ public static class PngReader
 
     /// <summary>
     /// Reads <paramref name="path"/>: <paramref name="start"/> gets the size, then <paramref name="band"/> every band
-    /// of rows in order, with alpha multiplied in when <paramref name="premultiply"/> is set. False, before
-    /// <paramref name="start"/>, when the file is not a PNG of a supported kind; corrupt image data throws
-    /// <see cref="InvalidDataException"/>.
+    /// of rows in order, with alpha multiplied in when <paramref name="premultiply"/> is set; reading stops after
+    /// <paramref name="rowLimit"/> rows. False, before <paramref name="start"/>, when the file is not a PNG of a
+    /// supported kind; corrupt image data throws <see cref="InvalidDataException"/>.
     /// </summary>
-    public static bool TryRead(string path, bool premultiply, Action<int, int> start, PngBand band)
+    public static bool TryRead(string path, bool premultiply, Action<int, int> start, PngBand band, int rowLimit = int.MaxValue)
     {
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024);
         Span<byte> head = stackalloc byte[33];
@@ -62,6 +62,7 @@ public static class PngReader
         var height = BinaryPrimitives.ReadInt32BigEndian(head[20..]);
         var channels = head[25] == 6 ? 4 : 3;
         start(width, height);
+        var last = Math.Min(height, rowLimit) - 1;
         var stride = width * channels;
         var bandRows = Math.Clamp(BandBytes / (width * 4), 1, height);
         var rgba = ArrayPool<byte>.Shared.Rent(bandRows * width * 4);
@@ -73,13 +74,13 @@ public static class PngReader
             Array.Clear(previous, 0, stride + 1);
             var first = 0;
             var filled = 0;
-            for (var y = 0; y < height; y++)
+            for (var y = 0; y <= last; y++)
             {
                 data.ReadExactly(current, 0, stride + 1);
                 Unfilter(current[0], current.AsSpan(1, stride), previous.AsSpan(1, stride), channels);
                 Expand(current.AsSpan(1, stride), rgba.AsSpan(filled * width * 4, width * 4), channels, premultiply);
                 filled++;
-                if (filled == bandRows || y == height - 1)
+                if (filled == bandRows || y == last)
                 {
                     band(first, filled, rgba);
                     first += filled;

@@ -12,6 +12,7 @@ public sealed class Resources
     private readonly World world;
     private readonly Dictionary<string, SpriteSheet?> sheets = new();
     private readonly Dictionary<string, AudioClip?> clips = new();
+    private readonly HashSet<string> apart = new();
     private bool? halfSizeArt;
     private Dictionary<string, string>? sheetOfSprite;
 
@@ -28,6 +29,12 @@ public sealed class Resources
         get => halfSizeArt ??= world.Graphics.PrefersHalfSizeArt;
         set => halfSizeArt = value;
     }
+
+    /// <summary>
+    /// Sheets whose pictures are shown one at a time, so each sprite's picture is read on its own rather than the
+    /// whole sheet for one of them. Named before the sheets are loaded.
+    /// </summary>
+    public void ReadApart(IEnumerable<string> sheetNames) => apart.UnionWith(sheetNames);
 
     /// <summary>The sheets loaded so far (their pixels may or may not be on the device).</summary>
     public IEnumerable<SpriteSheet> LoadedSheets
@@ -59,7 +66,7 @@ public sealed class Resources
         var index = Resolve(Path.Combine("art", name + ".json"));
         SpriteSheet? sheet = null;
         if (index == null) world.Log.Write($"No sprite sheet '{name}'.");
-        else sheet = SpriteSheet.Load(index, world.Graphics, halfSize: HalfSizeArt);
+        else sheet = SpriteSheet.Load(index, world.Graphics, halfSize: HalfSizeArt, apart: apart.Contains(name));
         sheets[name] = sheet;
         return sheet;
     }
@@ -98,16 +105,27 @@ public sealed class Resources
         return map;
     }
 
-    /// <summary>Loads a sheet and starts reading its pixels, so it is ready when first drawn.</summary>
+    /// <summary>Loads a sheet and starts reading its pixels (every sprite's, for a sheet read apart), so it is ready when first drawn.</summary>
     public SpriteSheet? Preload(string name)
     {
         var sheet = LoadSpriteSheet(name);
         if (sheet != null)
-        {
-            sheet.Texture.LastUsedFrame = world.Clock.FrameCount;
-            world.Graphics.RequestPixels(sheet.Texture);
-        }
+            foreach (var texture in sheet.Textures) Request(texture);
         return sheet;
+    }
+
+    /// <summary>Starts reading the picture a sprite is drawn from (its sheet's, or its own for a sheet read apart); null when no sheet has it.</summary>
+    public Sprite? PreloadSprite(string spriteName)
+    {
+        var sprite = FindSprite(spriteName);
+        if (sprite != null) Request(sprite.Texture);
+        return sprite;
+    }
+
+    private void Request(Texture texture)
+    {
+        texture.LastUsedFrame = world.Clock.FrameCount;
+        world.Graphics.RequestPixels(texture);
     }
 
     /// <summary>Every sprite of a sheet; empty when the sheet is missing.</summary>

@@ -39,6 +39,8 @@ public sealed class FirstSceneBuilder : ISceneBuilder
 
     private static void BuildSprites(World world)
     {
+        // Story pictures and lessons are shown one at a time: reading a whole sheet for one of them wastes memory.
+        world.Resources.ReadApart(ArtSheets.Names(world, "story", "howToPlay"));
         var sprites = new SceneObject(world, "SpriteContainer").AddComponent<SpriteContainer>();
         sprites.cupBgAtlas = new LazySpriteAtlas(world, "cupBg");
         sprites.tileAtlas = new LazySpriteAtlas(world, "tile");

@@ -3,7 +3,6 @@ using Brannik.Engine.Core;
 using Brannik.Game.Content;
 using Brannik.Game.Player;
 using Brannik.Game.Story;
-using Brannik.Game.UI;
 
 namespace Brannik.Game.Scenes;
 
@@ -33,20 +32,19 @@ public sealed class SheetWarmup : Component
             var sheets = ArtSheets.Names(World, gameFamilies);
             var cup = tables.stageTable.GetCup(user.curSeq);
             var tolo = tables.stageTable.GetTolos(user.curSeq)?.FirstOrDefault() ?? 0;
-            sheets.AddRange(SheetsOf($"cup_{cup}", $"tile_{cup}1", "tileBg_mu_1", "tile_0001", $"tolo_{tolo}", "UI_bg_game"));
             Preload(sheets);
+            PreloadSprites($"cup_{cup}", $"tile_{cup}1", "tileBg_mu_1", "tile_0001", $"tolo_{tolo}", "UI_bg_game");
             yield break;
         }
-        var pictures = ArtSheets.Names(World, intermissionFamilies);
+        Preload(ArtSheets.Names(World, intermissionFamilies));
         var firstPage = IntermissionManager.StoryImageName(user.curSeq == 0 ? 1 : tables.storyTable.GetUidBySeq(user.curSeq));
-        pictures.AddRange(SheetsOf(firstPage, "UI_bg_intermission"));
-        Preload(pictures);
+        PreloadSprites(firstPage, "UI_bg_intermission");
     }
 
-    private IEnumerable<string> SheetsOf(params string[] spriteNames)
+    /// <summary>The pictures these sprites are drawn from: their sheets, or only their own part of a sheet read apart.</summary>
+    private void PreloadSprites(params string[] spriteNames)
     {
-        foreach (var name in spriteNames)
-            if (UIArt.SheetOf(World, name) is { } sheet) yield return sheet;
+        foreach (var name in spriteNames) World.Resources.PreloadSprite(name);
     }
 
     private void Preload(IEnumerable<string> sheets)
