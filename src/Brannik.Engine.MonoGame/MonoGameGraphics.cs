@@ -29,6 +29,7 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
     private readonly object decodeLock = new();
     private long frame;
     private readonly List<(string Path, Action<bool>? Done)> captures = new();
+    private readonly ConcurrentQueue<(Action<bool>? Done, string? Error)> written = new();
 
     /// <summary>Windows up to this many pixels tall read the art painted at 1 pixel per canvas unit.</summary>
     public const int HalfSizeArtMaxHeight = 1440;
@@ -260,41 +261,45 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
 
     public void FlushCaptures(World world)
     {
+        while (written.TryDequeue(out var w))
+        {
+            if (w.Error != null) world.Log.Write(w.Error);
+            w.Done?.Invoke(w.Error == null);
+        }
         if (captures.Count == 0 || !CanvasDrawn) return;
         CanvasDrawn = false;
         var list = captures.ToArray();
         captures.Clear();
-        var pixels = Read();
-        foreach (var (path, done) in list)
+        if (Canvas is not { IsDisposed: false } canvas)
         {
-            var written = pixels != null && TryWrite(world, path, Canvas!.Width, Canvas.Height, MemoryMarshal.AsBytes(pixels.AsSpan()));
-            done?.Invoke(written);
+            foreach (var (_, done) in list) done?.Invoke(false);
+            return;
         }
-    }
-
-    /// <summary>The canvas's pixels, opaque, read straight into one array that is also the capture's RGBA bytes.</summary>
-    private XnaColor[]? Read()
-    {
-        if (Canvas is not { IsDisposed: false } canvas) return null;
-        var pixels = new XnaColor[canvas.Width * canvas.Height];
+        var (width, height) = (canvas.Width, canvas.Height);
+        var pixels = new XnaColor[width * height];
         canvas.GetData(pixels);
-        for (var i = 0; i < pixels.Length; i++) pixels[i].A = 255;
-        return pixels;
+        // The device is read here, into one array that is also the RGBA bytes; making the files is a worker's, so a
+        // capture costs its frame only the read. Answers come back at a later frame's end.
+        Task.Run(() =>
+        {
+            for (var i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+            foreach (var (path, done) in list) written.Enqueue((done, TryWrite(path, width, height, MemoryMarshal.AsBytes(pixels.AsSpan()))));
+        });
     }
 
-    private static bool TryWrite(World world, string path, int width, int height, ReadOnlySpan<byte> rgba)
+    /// <summary>Writes one capture; the reason it failed, or null.</summary>
+    private static string? TryWrite(string path, int width, int height, ReadOnlySpan<byte> rgba)
     {
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (dir != null) Directory.CreateDirectory(dir);
             PngWriter.Write(path, width, height, rgba);
-            return true;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            world.Log.Write($"Screen capture to {path} failed: {e.Message}");
-            return false;
+            return $"Screen capture to {path} failed: {e.Message}";
         }
     }
 

@@ -33,14 +33,15 @@ public sealed class FrameReport
 
     /// <summary>
     /// Adds one frame (seconds, bytes); a run without a driver present passes 0 for it. <paramref name="scene"/> is
-    /// the scene on screen and <paramref name="uploaded"/> the picture bytes sent to the device in the frame; the
-    /// worst frames are kept with both, from the very first frame on.
+    /// the scene on screen, <paramref name="uploaded"/> the picture bytes sent to the device in the frame and
+    /// <paramref name="runWork"/> what the run itself did in it (the script's screenshot or dump), which a player's
+    /// frames never do; the worst frames are kept with all three, from the very first frame on.
     /// </summary>
     public void Add(double updateSeconds, double drawSeconds, double presentSeconds, double wholeSeconds, long ownAllocated, long frameAllocated,
-        string scene = "", long uploaded = 0)
+        string scene = "", long uploaded = 0, string? runWork = null)
     {
         frames++;
-        Worst(new WorstFrame(frames, scene, wholeSeconds * 1000, updateSeconds * 1000, drawSeconds * 1000, presentSeconds * 1000, uploaded));
+        Worst(new WorstFrame(frames, scene, wholeSeconds * 1000, updateSeconds * 1000, drawSeconds * 1000, presentSeconds * 1000, uploaded, runWork));
         if (frames == WarmUpFrames)
             for (var g = 0; g < 3; g++) gcAfterWarmUp[g] = GC.CollectionCount(g);
         if (frames <= WarmUpFrames) return;
@@ -66,7 +67,7 @@ public sealed class FrameReport
     /// <summary>Lines the window adds at the end: decoded pictures by sheet.</summary>
     public List<string> Extra { get; } = new();
 
-    private readonly record struct WorstFrame(long Frame, string Scene, double Whole, double Update, double Draw, double Present, long Uploaded);
+    private readonly record struct WorstFrame(long Frame, string Scene, double Whole, double Update, double Draw, double Present, long Uploaded, string? RunWork);
 
     public string Format()
     {
@@ -82,7 +83,7 @@ public sealed class FrameReport
             Line(sb, $"whole frame in {(scene.Length == 0 ? "(no scene)" : scene)} ({times.Count} frames)", times);
         sb.AppendLine("worst frames (from the first frame):");
         foreach (var w in worst)
-            sb.AppendLine(inv, $"  frame {w.Frame} in {w.Scene}: {w.Whole:F1} ms (update {w.Update:F1}, draw {w.Draw:F1}, present {w.Present:F1}; pictures uploaded {w.Uploaded / 1048576.0:F1} MB)");
+            sb.AppendLine(inv, $"  frame {w.Frame} in {w.Scene}: {w.Whole:F1} ms (update {w.Update:F1}, draw {w.Draw:F1}, present {w.Present:F1}; pictures uploaded {w.Uploaded / 1048576.0:F1} MB){(w.RunWork == null ? "" : $", the run's own {w.RunWork}")}");
         Bytes(sb, "allocated bytes per frame, own update + draw", ownBytes);
         Bytes(sb, "allocated bytes per frame, whole frame", tickBytes);
         var total = new int[3];

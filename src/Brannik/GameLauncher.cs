@@ -114,7 +114,7 @@ public static class GameLauncher
         host.FrameEnded = t =>
         {
             report?.Add(t.Update, t.Draw, t.Present, t.Whole, t.UpdateBytes + t.DrawBytes, t.TickBytes,
-                host.World?.Scenes.ActiveScene?.Name ?? "", host.Graphics?.UploadedBytes ?? 0);
+                host.World?.Scenes.ActiveScene?.Name ?? "", host.Graphics?.UploadedBytes ?? 0, control.TakeWork());
             if (control.ShouldStop(host.World!)) host.Exit();
         };
         host.Run();

@@ -48,6 +48,16 @@ public sealed class RunControl(LaunchOptions options, Script? script, ReplayReco
         if ((script?.IsFinished ?? false) || next >= frameLimit) Finish(world);
     }
 
+    /// <summary>What the run itself (script, closing screenshot) did since it was last asked, for the frame report.</summary>
+    public string? TakeWork()
+    {
+        var work = script?.TakeWork() ?? closing;
+        closing = null;
+        return work;
+    }
+
+    private string? closing;
+
     public bool ShouldStop(World world) => world.QuitRequested || (lastFrame && captureDone);
 
     private void Finish(World world)
@@ -55,6 +65,7 @@ public sealed class RunControl(LaunchOptions options, Script? script, ReplayReco
         lastFrame = true;
         if (options.Screenshot == null) return;
         captureDone = false;
+        closing = "screenshot";
         world.Graphics.RequestCapture(options.Screenshot, ok =>
         {
             captureDone = true;

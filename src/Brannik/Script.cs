@@ -36,6 +36,16 @@ public sealed class Script
 
     public bool IsFinished { get; private set; }
 
+    /// <summary>What the script itself did since it was last asked (a capture, a dump), so a frame report can tell its frames apart.</summary>
+    public string? TakeWork()
+    {
+        var work = this.work;
+        this.work = null;
+        return work;
+    }
+
+    private string? work;
+
     /// <summary>Hears each console setting the script makes, before the frame it is made for.</summary>
     public Action<World, ConsolSetting>? SettingMade { get; set; }
 
@@ -131,6 +141,7 @@ public sealed class Script
                     yield return null;
                     for (var patience = PictureWaitFrames; world.Graphics.PendingTextures > 0 && patience > 0; patience--) yield return null;
                     var done = false;
+                    work = "screenshot";
                     world.Graphics.RequestCapture(Path.GetFullPath(a[0]), ok =>
                     {
                         done = true;
@@ -139,6 +150,7 @@ public sealed class Script
                     while (!done) yield return null;
                     break;
                 case "dump":
+                    work = "dump";
                     world.Diagnostics.WriteDump(Path.GetFullPath(a[0]));
                     break;
                 case "set":
