@@ -7,6 +7,7 @@ public sealed class SceneManager
     private readonly List<Scene> loaded = new();
     private readonly List<SceneOperation> pending = new();
     private Scene? building;
+    private SteppedLoad? stepping;
 
     internal SceneManager()
     {
@@ -68,7 +69,12 @@ public sealed class SceneManager
         var world = World.Current;
         try
         {
-            using (world.BeginBatch()) builder.Build(scene);
+            using (world.BeginBatch())
+            {
+                if (builder is ISteppedSceneBuilder parts)
+                    foreach (var _ in parts.BuildParts(scene)) { }
+                else builder.Build(scene);
+            }
         }
         finally
         {
@@ -90,16 +96,58 @@ public sealed class SceneManager
 
     internal void ProcessPending()
     {
+        // A scene built in parts takes its next part first; operations asked meanwhile wait until it is whole.
+        if (stepping != null && !BuildNextPart(stepping)) return;
         if (pending.Count == 0) return;
         var ops = pending.ToArray();
         pending.Clear();
-        foreach (var op in ops)
+        for (var i = 0; i < ops.Length; i++)
         {
+            var op = ops[i];
+            if (op.IsLoad && builders[op.SceneName] is ISteppedSceneBuilder parts)
+            {
+                var scene = new Scene(op.SceneName);
+                stepping = new SteppedLoad(op, scene, parts.BuildParts(scene).GetEnumerator());
+                if (BuildNextPart(stepping)) continue;
+                pending.InsertRange(0, ops[(i + 1)..]);
+                return;
+            }
             if (op.IsLoad) LoadSceneNow(op.SceneName);
             else UnloadSceneNow(op.SceneName);
             op.IsDone = true;
         }
     }
+
+    /// <summary>Builds one part; true once the scene is whole, loaded and its components woken.</summary>
+    private bool BuildNextPart(SteppedLoad load)
+    {
+        // Among the loaded scenes while its builder runs, so the builder finds what its earlier parts made.
+        loaded.Add(load.Scene);
+        var previous = building;
+        building = load.Scene;
+        bool more;
+        try
+        {
+            more = World.Current.RunHeldPart(load.Parts.MoveNext);
+        }
+        finally
+        {
+            building = previous;
+        }
+        if (more)
+        {
+            loaded.Remove(load.Scene);
+            return false;
+        }
+        stepping = null;
+        load.Scene.IsLoaded = true;
+        World.Current.ReleaseHeld();
+        ActiveScene = load.Scene;
+        load.Operation.IsDone = true;
+        return true;
+    }
+
+    private sealed record SteppedLoad(SceneOperation Operation, Scene Scene, System.Collections.IEnumerator Parts);
 
     /// <summary>The first active and enabled component of type T in the loaded scenes, in load and hierarchy order.</summary>
     public T? FindObjectOfType<T>() where T : class

@@ -22,6 +22,8 @@ public sealed class World
     private readonly List<Camera> cameras = new();
     private Component[] frameBuffer = new Component[256];
     private int batchDepth;
+    private bool inHeldPart;
+    private readonly List<Component> heldBack = new();
     private SceneObject? overlay;
 
     public World(WorldOptions options, IGraphicsBackend? graphics = null, IAudioBackend? audio = null)
@@ -236,7 +238,38 @@ public sealed class World
             var list = deferred.ToArray();
             deferred.Clear();
             foreach (var c in list)
-                if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Activate(c);
+            {
+                if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) continue;
+                if (!inHeldPart) Activate(c);
+                else if (!heldBack.Contains(c)) heldBack.Add(c);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Runs one part of a build spread over frames: what it makes waits for its wake and enable hooks, with what the
+    /// earlier parts made, until <see cref="ReleaseHeld"/>, as if the whole build were one batch.
+    /// </summary>
+    internal T RunHeldPart<T>(Func<T> part)
+    {
+        inHeldPart = true;
+        try
+        {
+            using (BeginBatch()) return part();
+        }
+        finally
+        {
+            inHeldPart = false;
+        }
+    }
+
+    /// <summary>Wakes and enables what the held parts made, in the order it came.</summary>
+    internal void ReleaseHeld()
+    {
+        using (BeginBatch())
+        {
+            deferred.AddRange(heldBack);
+            heldBack.Clear();
         }
     }
 
@@ -250,7 +283,7 @@ public sealed class World
         if (c.IsDestroyed) return;
         if (batchDepth > 0)
         {
-            if (!deferred.Contains(c)) deferred.Add(c);
+            if (!deferred.Contains(c) && !heldBack.Contains(c)) deferred.Add(c);
             return;
         }
         Activate(c);
@@ -278,6 +311,7 @@ public sealed class World
     internal void OnComponentDeactivated(Component c)
     {
         deferred.Remove(c);
+        heldBack.Remove(c);
         Routines.StopAll(c);
         DisableComponent(c);
     }
@@ -302,6 +336,7 @@ public sealed class World
         c.IsDestroyed = true;
         pendingStart.Remove(c);
         deferred.Remove(c);
+        heldBack.Remove(c);
         if (c.Awoken) Safe(c, static x => x.OnDestroy());
     }
 

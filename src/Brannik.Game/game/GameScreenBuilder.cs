@@ -27,7 +27,8 @@ public static class GameScreenBuilder
     public static readonly int[] BoardItems = [UIGameUseItem.Spoon, UIGameUseItem.Straw, UIGameUseItem.SugerFree];
 
     /// <summary>Builds the screen into the scene being built; the game manager finds the controller at its start.</summary>
-    public static GameUIManager Build(World world)
+    /// <summary>The game screen in parts of a few milliseconds each, for a scene built over several frames.</summary>
+    public static IEnumerable<object?> BuildParts(World world)
     {
         LoadArt(world);
         var root = new SceneObject(world, "GameUI");
@@ -40,14 +41,16 @@ public static class GameScreenBuilder
         BuildCounters(ui, canvasObj);
         BuildItemBoard(ui, canvasObj);
         BuildSideButtons(ui, canvasObj);
+        yield return null;
         var actions = MenuStripBuilder.Build(ui, canvasObj);
+        yield return null;
         GamePopupBuilder.Build(ui, canvasObj);
         GameEffectTemplates.Register(ui, world);
         ui.concertPanel = ConcertPanelBuilder.Template(world);
         FitToScreen(ui, UIManager.Instance.IsLongerAspectRatio());
         ConnectBoard(ui, world);
+        yield return null;
         ConnectLessonMenus(TutorialBuilder.Build(world, ui), actions);
-        return ui;
     }
 
     /// <summary>

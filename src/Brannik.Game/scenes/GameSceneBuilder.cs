@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Brannik.Engine.Core;
 using Brannik.Engine.UI;
@@ -9,7 +10,7 @@ using Brannik.Game.UI;
 namespace Brannik.Game.Scenes;
 
 /// <summary>The game scene: the tea-house backdrop, the board and the strip that covers the banner advert's place.</summary>
-public sealed class GameSceneBuilder : ISceneBuilder
+public sealed class GameSceneBuilder : ISteppedSceneBuilder
 {
     public const float BannerHeight = 100f;
 
@@ -17,10 +18,17 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        foreach (var _ in BuildParts(scene)) { }
+    }
+
+    /// <summary>Behind the fade the scene is built over a few frames, so no single frame carries all of it.</summary>
+    public IEnumerable BuildParts(Scene scene)
+    {
         var world = World.Current;
         new BoardSceneBuilder().Build(scene);
         BuildBackdrop(world);
-        GameScreenBuilder.Build(world);
+        yield return null;
+        foreach (var part in GameScreenBuilder.BuildParts(world)) yield return part;
 
         var front = Widgets.Canvas(world, "GameCanvas", 0);
         var cover = Widgets.Panel(front.SceneObject, "AdsCover", new Vector2(720, BannerHeight), new Vector2(0, BannerHeight / 2), UIPalette.Cocoa, anchor: Anchor.Bottom.Centred());
