@@ -7,9 +7,7 @@ using Brannik.Game.Consol;
 using Brannik.Engine.Hosting;
 using Brannik.Engine.MonoGame;
 using Brannik.Engine.Services;
-using Brannik.Game.Board;
 using Brannik.Game.Platform;
-using Brannik.Platform.Desktop.Store;
 using Brannik.Game.Scenes;
 
 namespace Brannik;
@@ -101,12 +99,7 @@ public static class GameLauncher
 
     private static void RunWindow(LaunchOptions options, Script? script, RunControl control, FrameReport? report)
     {
-        // Loaded and compiled on a worker while the window opens, not inside the boot's and the first game frame.
-        _ = Task.Run(() =>
-        {
-            SqlitePlatformStore.WarmUp();
-            GridFile.WarmUp();
-        });
+        StartupWarmup.Begin();
         var fonts = FontLocator.Locate();
         var windowOptions = new WindowOptions { Fonts = fonts, Size = options.Size, DeviceInput = script == null && control.Player == null };
         using var host = new WindowHost(windowOptions, (graphics, audio) => CreateWorld(options, graphics, audio, null, control));

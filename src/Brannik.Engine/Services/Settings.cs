@@ -31,6 +31,16 @@ public sealed class Settings
 
     public string FilePath => path;
 
+    /// <summary>
+    /// Writes and reads an empty settings document in memory, so the serializer is ready before the first change is
+    /// written inside a frame; for a worker at start-up. Touches no file.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var json = JsonSerializer.SerializeToUtf8Bytes(new SettingsFile { Ints = new(), Texts = new() }, SettingsJson.Default.SettingsFile);
+        JsonSerializer.Deserialize(json, SettingsJson.Default.SettingsFile);
+    }
+
     public int GetInt(string key, int defaultValue = 0)
     {
         lock (gate) return ints.TryGetValue(key, out var v) ? v : defaultValue;
