@@ -11,7 +11,8 @@ public static class GridFile
 {
     public const string BadSuffix = ".bad";
 
-    private static readonly XmlSerializer Serializer = new(typeof(GridData));
+    // Made on first use, not with the class: making it generates and compiles code, which a worker does ahead.
+    private static readonly Lazy<XmlSerializer> Serializer = new(() => new XmlSerializer(typeof(GridData)));
 
     private static readonly XmlWriterSettings WriterSettings = new()
     {
@@ -23,7 +24,7 @@ public static class GridFile
     public static byte[] ToBytes(GridData data)
     {
         using var stream = new MemoryStream(1024);
-        using (var writer = XmlWriter.Create(stream, WriterSettings)) Serializer.Serialize(writer, data);
+        using (var writer = XmlWriter.Create(stream, WriterSettings)) Serializer.Value.Serialize(writer, data);
         return stream.ToArray();
     }
 
@@ -32,14 +33,22 @@ public static class GridFile
     {
         using var stream = new MemoryStream(bytes, false);
         using var reader = XmlReader.Create(stream, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
-        return Serializer.Deserialize(reader) as GridData;
+        return Serializer.Value.Deserialize(reader) as GridData;
     }
 
+    private static int warmedUp;
+
     /// <summary>
-    /// Writes and reads a small board once, so the serializer's generated code is made and compiled on the calling
-    /// thread (a worker while the window opens) rather than inside the first game frame. Touches no file.
+    /// Writes and reads a small board once on a worker, so the serializer's generated code is made and compiled
+    /// there (behind the fade into the game scene) rather than inside the frame that reads the saved board. Only the
+    /// first call does anything; nothing touches a file.
     /// </summary>
-    public static void WarmUp()
+    public static void WarmUpInBackground()
+    {
+        if (Interlocked.Exchange(ref warmedUp, 1) == 0) Task.Run(WarmUp);
+    }
+
+    private static void WarmUp()
     {
         var sample = new GridData
         {

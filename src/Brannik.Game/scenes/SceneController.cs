@@ -3,6 +3,7 @@ using Brannik.Engine.Core;
 using Brannik.Engine.Rendering;
 using Brannik.Engine.Routines;
 using Brannik.Engine.Services;
+using Brannik.Game.Board;
 using Brannik.Game.Content;
 using Brannik.Game.Player;
 
@@ -72,6 +73,8 @@ public sealed class SceneController : SingletonComponent<SceneController>
         if (UserData.HasInstance) UserData.Instance.FlushMu();
         curScene = toGo;
         if (toGo is SCENE_Game or SCENE_BackStage) gameMode = mode;
+        // The game scene starts by reading the saved board; its serializer is readied while the fade runs.
+        if (toGo == SCENE_Game) GridFile.WarmUpInBackground();
         StartRoutine(IEChangeScene(now, toGo));
     }
 
