@@ -13,9 +13,9 @@ namespace Brannik.Engine.MonoGame;
 
 /// <summary>
 /// Textures, text measures and screen captures on a MonoGame device. Textures are kept with premultiplied alpha;
-/// captures read the game's canvas (never the letterbox bars) after the frame is drawn. Sheet pictures are decoded
-/// on worker threads and uploaded a few rows at a time within a small budget per frame, so reading one never
-/// stalls a frame.
+/// captures read the game's area of the window (never the letterbox bars) right after the frame is drawn into it.
+/// Sheet pictures are decoded on worker threads and uploaded a few rows at a time within a small budget per frame,
+/// so reading one never stalls a frame.
 /// </summary>
 public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
 {
@@ -25,6 +25,11 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
     private readonly GraphicsDevice device;
     private readonly HashSet<Texture> requested = new();
     private readonly ConcurrentQueue<Band> decoded = new();
+    // Bands wait for the upload in a few buffers of their own: a worker that decodes faster than the frames upload
+    // waits rather than queueing a whole picture, and no more than these stay pooled once it is in.
+    private const int BandsInFlight = 4;
+    private readonly ArrayPool<byte> bandBuffers = ArrayPool<byte>.Create(4 << 20, BandsInFlight);
+    private readonly SemaphoreSlim bandSlots = new(BandsInFlight);
     private Texture2D? upload;
     private readonly object decodeLock = new();
     private long frame;
@@ -52,13 +57,11 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
 
     public OpacityMap WhiteOpacity { get; }
 
-    /// <summary>The canvas the frame was drawn into; captures read it.</summary>
-    internal RenderTarget2D? Canvas { get; set; }
-
-    public bool HasPendingCaptures => captures.Count > 0;
-
-    /// <summary>Set once a frame has been drawn into the canvas; a step that was not drawn keeps captures waiting.</summary>
-    internal bool CanvasDrawn { get; set; }
+    /// <summary>
+    /// The game's area of the window, set when a frame has just been drawn into it and cleared at the frame's end;
+    /// a step that was not drawn keeps captures waiting.
+    /// </summary>
+    internal Microsoft.Xna.Framework.Rectangle? DrawnArea { get; set; }
 
     public Texture LoadTexture(string path)
     {
@@ -218,27 +221,35 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
                     var first = Math.Max(fileRow, top);
                     var rows = Math.Min(fileRow + fileRows, top + height) - first;
                     if (rows <= 0) return;
-                    var copy = ArrayPool<byte>.Shared.Rent(rows * width * 4);
+                    bandSlots.Wait();
+                    var copy = bandBuffers.Rent(rows * width * 4);
                     for (var r = 0; r < rows; r++)
                         Buffer.BlockCopy(rgba, ((first - fileRow + r) * fileWidth + left) * 4, copy, r * width * 4, width * 4);
                     opacity!.AddRows(first - top, rows, copy);
                     var done = first + rows == top + height;
                     if (done) opacity.Complete();
-                    decoded.Enqueue(new Band(texture, first - top, rows, width, height, copy, done ? opacity : null, done, false, null));
+                    decoded.Enqueue(new Band(texture, first - top, rows, width, height, copy, done ? opacity : null, done, false, null, Return));
                 }, texture.Region is { } part ? part.Y + part.Height : int.MaxValue);
-            if (!read) decoded.Enqueue(new Band(texture, 0, 0, 0, 0, null, null, true, true, null));
+            if (!read) decoded.Enqueue(new Band(texture, 0, 0, 0, 0, null, null, true, true, null, Return));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            decoded.Enqueue(new Band(texture, 0, 0, 0, 0, null, null, true, false, e.Message));
+            decoded.Enqueue(new Band(texture, 0, 0, 0, 0, null, null, true, false, e.Message, Return));
         }
     }
 
-    private sealed record Band(Texture Texture, int First, int Rows, int Width, int Height, byte[]? Rgba, OpacityMap? Opacity, bool Done, bool Other, string? Error)
+    /// <summary>Gives a band's buffer back and lets the worker hand over another.</summary>
+    private void Return(byte[] buffer)
+    {
+        bandBuffers.Return(buffer);
+        bandSlots.Release();
+    }
+
+    private sealed record Band(Texture Texture, int First, int Rows, int Width, int Height, byte[]? Rgba, OpacityMap? Opacity, bool Done, bool Other, string? Error, Action<byte[]> GiveBack)
     {
         public void Return()
         {
-            if (Rgba != null) ArrayPool<byte>.Shared.Return(Rgba);
+            if (Rgba != null) GiveBack(Rgba);
         }
     }
 
@@ -266,18 +277,15 @@ public sealed class MonoGameGraphics : IGraphicsBackend, IDisposable
             if (w.Error != null) world.Log.Write(w.Error);
             w.Done?.Invoke(w.Error == null);
         }
-        if (captures.Count == 0 || !CanvasDrawn) return;
-        CanvasDrawn = false;
+        var drawn = DrawnArea;
+        DrawnArea = null;
+        if (captures.Count == 0 || drawn is not { } area) return;
         var list = captures.ToArray();
         captures.Clear();
-        if (Canvas is not { IsDisposed: false } canvas)
-        {
-            foreach (var (_, done) in list) done?.Invoke(false);
-            return;
-        }
-        var (width, height) = (canvas.Width, canvas.Height);
+        var (width, height) = (area.Width, area.Height);
         var pixels = new XnaColor[width * height];
-        canvas.GetData(pixels);
+        // The frame is still in the back buffer: read as shown, without a canvas of its own to draw it into first.
+        device.GetBackBufferData(area, pixels, 0, pixels.Length);
         // The device is read here, into one array that is also the RGBA bytes; making the files is a worker's, so a
         // capture costs its frame only the read. Answers come back at a later frame's end.
         Task.Run(() =>

@@ -30,36 +30,27 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws the frame into the window's game area; bars fill the rest. With a canvas the frame is drawn into it
-    /// first and then shown, so it can be read back for a capture. Under a picture that hides the whole area
+    /// Draws the frame into the window's game area; bars fill the rest. Under a picture that hides the whole area
     /// nothing is drawn, not even the clear.
     /// </summary>
-    public void Draw(World world, Rectangle area, RenderTarget2D? canvas)
+    public void Draw(World world, Rectangle area)
     {
         var background = Colors.Opaque(world.MainCamera?.BackgroundColor ?? DefaultBackground);
         var window = device.PresentationParameters.Bounds;
         var letterboxed = area != window;
-        var target = canvas != null ? new DrawTarget(canvas.Width, canvas.Height) : new DrawTarget(area.Width, area.Height, area.X, area.Y);
+        var target = new DrawTarget(area.Width, area.Height, area.X, area.Y);
         var frame = Plan(world, target);
-        if (canvas != null)
-        {
-            device.SetRenderTarget(canvas);
-            if (!frame.Covered) device.Clear(background);
-            DrawScene(frame, world, target);
-            device.SetRenderTarget(null);
-        }
         device.Viewport = new Viewport(window);
         if (letterboxed) device.Clear(Bars);
-        else if (canvas == null && !frame.Covered) device.Clear(background);
+        else if (!frame.Covered) device.Clear(background);
         device.Viewport = new Viewport(area);
-        if (canvas != null || (letterboxed && !frame.Covered))
+        if (letterboxed && !frame.Covered)
         {
             state.Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-            if (canvas != null) state.Batch.Draw(canvas, new Rectangle(0, 0, area.Width, area.Height), XnaColor.White);
-            else state.Batch.Draw(graphics.White, new Rectangle(0, 0, area.Width, area.Height), background);
+            state.Batch.Draw(graphics.White, new Rectangle(0, 0, area.Width, area.Height), background);
             state.Batch.End();
         }
-        if (canvas == null) DrawScene(frame, world, target);
+        DrawScene(frame, world, target);
         device.Viewport = new Viewport(window);
     }
 

@@ -21,7 +21,6 @@ public sealed class WindowHost : Game
     private readonly InputMapper input = new();
     private MonoGameGraphics? graphics;
     private SceneRenderer? renderer;
-    private RenderTarget2D? canvas;
     private (int X, int Y, int Width, int Height) area;
     private (int Width, int Height) client;
     private WindowPlacement windowed;
@@ -119,9 +118,9 @@ public sealed class WindowHost : Game
         var bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         Layout();
         graphics.Pump(world.Clock.FrameCount);
-        var capture = graphics.HasPendingCaptures ? Canvas() : null;
-        renderer.Draw(world, new Rectangle(area.X, area.Y, area.Width, area.Height), capture);
-        graphics.CanvasDrawn = capture != null;
+        var drawn = new Rectangle(area.X, area.Y, area.Width, area.Height);
+        renderer.Draw(world, drawn);
+        graphics.DrawnArea = drawn;
         world.EndFrame();
         stepPending = false;
         drawTicks = Stopwatch.GetTimestamp() - start;
@@ -155,7 +154,6 @@ public sealed class WindowHost : Game
 
     protected override void UnloadContent()
     {
-        canvas?.Dispose();
         renderer?.Dispose();
         graphics?.Dispose();
         base.UnloadContent();
@@ -204,7 +202,7 @@ public sealed class WindowHost : Game
         Window.Position = new Point(windowed.X, windowed.Y);
     }
 
-    /// <summary>Follows the window's size: back buffer, game area, canvas and the world's screen.</summary>
+    /// <summary>Follows the window's size: back buffer, game area and the world's screen.</summary>
     private void Layout()
     {
         var bounds = Window.ClientBounds;
@@ -219,17 +217,5 @@ public sealed class WindowHost : Game
         }
         area = ScreenFit.Fit(size.Item1, size.Item2);
         World.Screen.Resize(area.Width, area.Height);
-    }
-
-    /// <summary>The canvas a captured frame is drawn into, made the size of the game area.</summary>
-    private RenderTarget2D Canvas()
-    {
-        if (canvas == null || canvas.Width != area.Width || canvas.Height != area.Height)
-        {
-            canvas?.Dispose();
-            canvas = new RenderTarget2D(GraphicsDevice, area.Width, area.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-            graphics!.Canvas = canvas;
-        }
-        return canvas;
     }
 }
