@@ -36,6 +36,8 @@ public sealed class GameSceneBuilder : ISteppedSceneBuilder
         var manager = UIManager.Instance;
         manager.adsCoverObj = cover.SceneObject;
         manager.SupportResolution(front, null);
+        // The frame that makes the scene whole only wakes and starts what was built (and draws it for the first time).
+        yield return null;
     }
 
     /// <summary>The tea-house table behind the board, in the world so the board's pieces draw over it; it fills the view's height.</summary>
