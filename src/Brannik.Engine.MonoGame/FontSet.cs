@@ -46,10 +46,11 @@ public sealed class FontSet : IDisposable
 
     private void OnAtlasFull(object? sender, EventArgs e) => AtlasGeneration++;
 
-    // Pages of 1024 hold the glyphs of a screen in all three scripts; a full page starts another.
+    // A page of 1024 x 512 holds the glyphs of the busiest screens (story pages, the board, the stage clear in Japanese
+    // and Korean); a full page starts another. Every page is wholly resident, so a smaller one is memory saved.
     private static FontSystem Build(IReadOnlyList<string> files, MappedFontLoader loader)
     {
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, PremultiplyAlpha = true, FontLoader = loader });
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 512, PremultiplyAlpha = true, FontLoader = loader });
         foreach (var f in files) system.AddFont(MappedFontLoader.Key(f));
         return system;
     }
