@@ -13,7 +13,8 @@ public delegate void PngBand(int firstRow, int rows, byte[] rgba);
 /// </summary>
 public static class PngReader
 {
-    private const int BandBytes = 1 << 20;
+    // Bands of a quarter megabyte: the buffers that wait for the upload, and stay pooled after it, are that small.
+    private const int BandBytes = 1 << 18;
     private const int MaxSide = 16384;
 
     /// <summary>The size of a PNG of a kind this reader decodes; false for any other file.</summary>
